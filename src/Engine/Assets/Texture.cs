@@ -1,0 +1,39 @@
+namespace Quarn;
+
+/// <summary>An image in memory as 8-bit RGBA rows, top row first. The player uploads it to the GPU on first use.</summary>
+[Script]
+public sealed class Texture : Asset
+{
+    public Texture(int width, int height, byte[] rgba)
+    {
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException($"Texture {width}x{height} needs {width * height * 4} bytes, got {rgba.Length}.");
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+    }
+
+    [Script] public int Width { get; }
+
+    [Script] public int Height { get; }
+
+    public byte[] Pixels { get; }
+
+    /// <summary>Raised by every change of <see cref="Pixels"/>, so the GPU copy can follow.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The player's GPU copy; the engine never looks inside.</summary>
+    public object? DeviceTexture { get; set; }
+
+    /// <summary>Linear filtering when true, nearest when false.</summary>
+    [Script] public bool Smooth { get; set; } = true;
+
+    public void MarkChanged() => Version++;
+
+    public override void Unload()
+    {
+        (DeviceTexture as IDisposable)?.Dispose();
+        DeviceTexture = null;
+        base.Unload();
+    }
+}

@@ -1,0 +1,34 @@
+namespace Quarn;
+
+/// <summary>The engine console: information to standard output, warnings and errors to standard error.</summary>
+[Script]
+public static class EngineLog
+{
+    /// <summary>Receives every line as well; tests and the player listen here.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    [Script]
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    [Script]
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    [Script]
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString());
+
+    private static void Write(LogLevel level, string message)
+    {
+        var writer = level == LogLevel.Info ? System.Console.Out : System.Console.Error;
+        writer.WriteLine(level == LogLevel.Info ? message : $"{(level == LogLevel.Error ? "error" : "warning")}: {message}");
+        Written?.Invoke(level, message);
+    }
+}
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

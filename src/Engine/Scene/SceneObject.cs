@@ -1,0 +1,156 @@
+namespace Quarn;
+
+/// <summary>
+/// An object of the scene: a name, a tag, an active flag, a transform and components.
+/// A prototype (the loaded form of a template) lives outside the scene and runs no life cycle.
+/// </summary>
+[Script]
+public sealed class SceneObject : EngineObject
+{
+    internal readonly List<Component> ComponentList = new(4);
+    private bool _activeSelf = true;
+    private string _tag = Tags.Untagged;
+
+    /// <summary>Creates an active object at the scene root.</summary>
+    [Script]
+    public SceneObject(string name = "SceneObject")
+        : this(name, prototype: false)
+    {
+    }
+
+    internal SceneObject(string name, bool prototype)
+    {
+        Name = name;
+        IsPrototype = prototype;
+        Transform = new Transform { SceneObject = this };
+        ComponentList.Add(Transform);
+        if (!prototype)
+            Scene.AddRoot(this);
+    }
+
+    [Script]
+    public Transform Transform { get; }
+
+    /// <summary>True for template prototypes and their descendants, which live outside the scene.</summary>
+    public bool IsPrototype { get; }
+
+    [Script]
+    public string Tag
+    {
+        get => _tag;
+        set => _tag = Tags.Check(value);
+    }
+
+    [Script]
+    public int Layer { get; set; }
+
+    [Script]
+    public bool ActiveSelf => _activeSelf;
+
+    [Script]
+    public bool ActiveInHierarchy => _activeSelf && !IsPrototype && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
+
+    [Script]
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed)
+            return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = value;
+        if (wasActive != ActiveInHierarchy)
+            Lifecycle.HierarchyActiveChanged(this, ActiveInHierarchy);
+    }
+
+    [Script]
+    public bool CompareTag(string tag) => _tag == tag;
+
+    public T AddComponent<T>() where T : Component, new() => (T)Lifecycle.Attach(this, new T());
+
+    [Script]
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform))
+            throw new ArgumentException($"{type.Name} is not a component that can be added.");
+        return Lifecycle.Attach(this, (Component)Activator.CreateInstance(type)!);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed)
+                return t;
+        return null;
+    }
+
+    [Script]
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in ComponentList)
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed)
+                return c;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed)
+                results.Add(t);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsPrototype)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var found = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsPrototype)
+            return;
+        GetComponents(results);
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            t.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>The first component of type T on this object or a parent; inactive objects are passed over.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (!t.SceneObject.ActiveInHierarchy && !IsPrototype)
+                continue;
+            var found = t.SceneObject.GetComponent<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>An active scene object by name anywhere in the scene, or null.</summary>
+    [Script]
+    public static SceneObject? Find(string name) => Scene.Find(name);
+
+    [Script]
+    public static SceneObject? FindWithTag(string tag) => Scene.FindWithTag(tag);
+
+    protected override void RequestDestroy(bool immediate)
+    {
+        if (immediate)
+            Lifecycle.DestroyObjectNow(this);
+        else
+            Lifecycle.Defer(this);
+    }
+}
