@@ -71,6 +71,7 @@ public static class SavedData
         {
             Application.Paused -= OnPaused;
             Application.Quitting -= Save;
+            AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
             s_hooked = false;
         }
     }
@@ -113,6 +114,8 @@ public static class SavedData
             return;
         Application.Paused += OnPaused;
         Application.Quitting += Save;
+        // A process that ends without a quit still keeps what was written.
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
         s_hooked = true;
     }
 
@@ -121,6 +124,8 @@ public static class SavedData
         if (s_dirty && Time.RealtimeSinceStartup - s_dirtySince >= FlushDelay)
             Save();
     }
+
+    private static void OnProcessExit(object? sender, EventArgs e) => Save();
 
     private static void OnPaused(bool paused)
     {
