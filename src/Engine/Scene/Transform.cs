@@ -202,7 +202,10 @@ public sealed class Transform : Component
     }
 
     /// <summary>Parent link for prototypes, which never enter the scene root list.</summary>
-    internal void AttachPrototypeChild(Transform child)
+    internal void AttachPrototypeChild(Transform child) => AttachChild(child);
+
+    /// <summary>Adds a child that belongs to no parent yet, running no hook: for prototypes and for copies being built.</summary>
+    internal void AttachChild(Transform child)
     {
         child.Parent = this;
         _children.Add(child);
