@@ -22,6 +22,9 @@ public sealed class Routine
 
     internal float WakeAt { get; set; }
 
+    /// <summary>The frame of the last resume; a routine resumes at most once per pass.</summary>
+    internal int SteppedFrame { get; set; } = -1;
+
     public void Stop() => IsDone = true;
 }
 

@@ -62,6 +62,8 @@ internal static class Routines
     {
         WaitFrameEnd => frameEnd,
         _ when frameEnd => false,
+        // Started or resumed earlier this frame (in an update, say): "next frame" means the next one.
+        _ when r.SteppedFrame == Time.FrameCount => false,
         null => true,
         WaitSeconds => Time.TimeSinceStart >= r.WakeAt,
         WaitRealSeconds => Time.RealTime >= r.WakeAt,
@@ -73,6 +75,7 @@ internal static class Routines
 
     private static void Step(Routine r)
     {
+        r.SteppedFrame = Time.FrameCount;
         while (true)
         {
             var top = r.Stack.Peek();
