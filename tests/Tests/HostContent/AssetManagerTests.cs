@@ -184,6 +184,9 @@ public sealed class AssetManagerTests : IDisposable
         manager._OnSpriteAtlasRequested("UI_Atlas", a => given = a);
         manager._OnSpriteAtlasRequested("UI_Atlas", a => given = a);
         Assert.Same(desc.Template, given);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        AssetContent.Frame();
         Assert.Equal(3, desc.RefCount);
 
         using var log = new LogCapture();

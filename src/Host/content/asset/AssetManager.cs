@@ -25,6 +25,8 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
     private BundleManifest? m_bundleManifest;
     private string[] m_arrAllBundles = [];
     private AssetPackage? m_packageManifest;
+    // Atlases the engine asked for stay referenced for good.
+    private readonly List<AssetObj> m_listAtlasRequestObjs = [];
 
     [Script] public static string mediaPath => ms_strMediaPath;
 
@@ -203,6 +205,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
         Logger.LogEx(ModuleName, "请求加载图集，tag：{0}", a_strTag);
         var path = $"{a_strTag.Replace('_', '/')}/{a_strTag}.spriteatlas";
         var handle = CreateObject(path, typeof(SpriteAtlas), true, false);
+        m_listAtlasRequestObjs.Add(handle);
         a_onAtlasLoaded(handle.LoadState == EAssetLoadState.Loading ? _LoadOpenAtlas(handle.Desc!) : handle.Obj as SpriteAtlas);
     }
 
