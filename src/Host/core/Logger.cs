@@ -31,7 +31,7 @@ public static partial class Logger
     [Script]
     public static void Init()
     {
-        if (ms_sw is null)
+        if (ms_sw is null && GameWorld.Get() is not null)
             ms_rootPath = Application.PersistentDataPath;
     }
 
