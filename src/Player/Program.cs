@@ -2,5 +2,5 @@ namespace VornFall.Player;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => PlayerCommands.Build().Parse(args).Invoke();
 }

@@ -1,0 +1,142 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quarn;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+using Vector3 = Microsoft.Xna.Framework.Vector3;
+using Vector4 = Microsoft.Xna.Framework.Vector4;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace VornFall.Player;
+
+/// <summary>
+/// Draws the engine's draw list with the built-in effects, through one dynamic vertex and index buffer that
+/// only grows. Positions are window pixels with the origin at the lower left.
+/// </summary>
+internal sealed class DrawListPainter : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _plain;
+    private readonly AlphaTestEffect _masking;
+    private readonly DrawStates _states = new();
+    private readonly Texture2D _white;
+    private VertexPositionColorTexture[] _vertices = [];
+    private DynamicVertexBuffer? _vertexBuffer;
+    private DynamicIndexBuffer? _indexBuffer;
+    private int _viewHeight;
+
+    public DrawListPainter(GraphicsDevice device)
+    {
+        _device = device;
+        _plain = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false };
+        // Stencil shapes come from the texture's opaque part: the alpha test drops the rest.
+        _masking = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater, ReferenceAlpha = 0 };
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData([XnaColor.White]);
+    }
+
+    public void Paint(DrawList list)
+    {
+        var pp = _device.PresentationParameters;
+        _viewHeight = pp.BackBufferHeight;
+        _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        _device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, XnaColor.Black, 1f, 0);
+        if (list.VertexCount > 0)
+            Upload(list);
+        foreach (var command in list.Commands)
+        {
+            if (command.Kind == DrawCommandKind.View)
+                BeginView(command);
+            else if (command.IndexCount > 0)
+                Draw(command);
+        }
+    }
+
+    public void Dispose()
+    {
+        _plain.Dispose();
+        _masking.Dispose();
+        _states.Dispose();
+        _white.Dispose();
+        _vertexBuffer?.Dispose();
+        _indexBuffer?.Dispose();
+    }
+
+    private void Upload(DrawList list)
+    {
+        if (_vertexBuffer is null || _vertexBuffer.VertexCount < list.VertexCount)
+        {
+            _vertexBuffer?.Dispose();
+            _vertexBuffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, list.Vertices.Length, BufferUsage.WriteOnly);
+            _vertices = new VertexPositionColorTexture[list.Vertices.Length];
+        }
+        if (_indexBuffer is null || _indexBuffer.IndexCount < list.IndexCount)
+        {
+            _indexBuffer?.Dispose();
+            _indexBuffer = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, list.Indices.Length, BufferUsage.WriteOnly);
+        }
+        for (var i = 0; i < list.VertexCount; i++)
+        {
+            ref readonly var v = ref list.Vertices[i];
+            _vertices[i] = new VertexPositionColorTexture(new Vector3(v.X, v.Y, 0), new XnaColor(v.Color), new Vector2(v.U, v.V));
+        }
+        _vertexBuffer.SetData(_vertices, 0, list.VertexCount, SetDataOptions.Discard);
+        _indexBuffer.SetData(list.Indices, 0, list.IndexCount, SetDataOptions.Discard);
+        _device.SetVertexBuffer(_vertexBuffer);
+        _device.Indices = _indexBuffer;
+    }
+
+    private void BeginView(in DrawCommand command)
+    {
+        var view = ToDevice(command.Clip);
+        _device.Viewport = new Viewport(view);
+        // The view's vertices are window pixels too: map the viewport's own part of the window onto it.
+        var projection = Matrix.CreateOrthographicOffCenter(command.Clip.X, command.Clip.X + command.Clip.Width,
+            command.Clip.Y, command.Clip.Y + command.Clip.Height, -1f, 1f);
+        _plain.Projection = _masking.Projection = projection;
+        _plain.View = _masking.View = Matrix.Identity;
+        _plain.World = _masking.World = Matrix.Identity;
+        if (command.Clears)
+        {
+            var c = command.ClearColor;
+            _device.Clear(ClearOptions.Target | ClearOptions.Stencil, new Vector4(c.r, c.g, c.b, c.a), 1f, 0);
+        }
+    }
+
+    private void Draw(in DrawCommand command)
+    {
+        var state = command.State;
+        var texture = state.Texture is null ? _white : DeviceTexture.For(_device, state.Texture, state.Grey);
+        var smooth = state.Texture?.Smooth ?? false;
+        _device.BlendState = _states.Blend(state);
+        _device.DepthStencilState = _states.Stencil(state.Stencil, state.StencilRef);
+        if (state.Clip is { } clip)
+        {
+            _device.RasterizerState = _states.Clipped;
+            _device.ScissorRectangle = ToDevice(clip);
+        }
+        else
+        {
+            _device.RasterizerState = _states.Unclipped;
+        }
+        Effect effect;
+        if (state.Stencil is StencilMode.Write or StencilMode.Erase)
+        {
+            _masking.Texture = texture;
+            effect = _masking;
+        }
+        else
+        {
+            _plain.Texture = texture;
+            effect = _plain;
+        }
+        _device.SamplerStates[0] = smooth ? SamplerState.LinearClamp : SamplerState.PointClamp;
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, command.IndexStart, command.IndexCount / 3);
+        }
+    }
+
+    /// <summary>The device counts rows from the top.</summary>
+    private Rectangle ToDevice(RectInt r) => new(r.X, _viewHeight - r.Y - r.Height, r.Width, r.Height);
+}

@@ -1,0 +1,58 @@
+namespace VornFall.Player;
+
+/// <summary>One run of the game: prepare content and paths, run frames in a window or headless, then quit.</summary>
+internal static class GameRun
+{
+    public const string StartScenePath = "Preload/Scene/Main.quarn";
+
+    /// <summary>Runs the game; 0, or 1 when start-up failed or the world was left stopped.</summary>
+    public static int Run(PlayerOptions options)
+    {
+        try
+        {
+            if (options.Headless && options.Screenshot is not null)
+                throw new StartupException("--screenshot needs a window; leave out --headless");
+            Configure(options, ContentBuild.Prepare(options.ContentSource));
+            var ran = options.Headless ? HeadlessLoop.Run(options) : PlayerWindow.RunWindow(options);
+            if (!ran)
+                return 1;
+            return HostLink.IsWorldStopped() ? 1 : 0;
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"start-up failed: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>Loads the start scene once the screen has its size; false after saying why on standard error.</summary>
+    public static bool StartWorld()
+    {
+        try
+        {
+            HostLink.RegisterHostTypes();
+            if (HostLink.LoadStartScene(StartScenePath))
+                return true;
+            Console.Error.WriteLine($"start-up failed: the start scene {StartScenePath} did not load");
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"start-up failed: {e.Message}");
+        }
+        return false;
+    }
+
+    /// <summary>The world closes: quit hooks, then tear-down.</summary>
+    public static void Quit() => Quarn.Runtime.Quit();
+
+    private static void Configure(PlayerOptions options, string packed)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        Quarn.Application.PackagedContentPath = packed;
+        Quarn.Application.PersistentDataPath = Path.GetFullPath(options.DataFolder);
+        Quarn.Application.DataPath = ProjectFolders.Root;
+        Quarn.Application.Platform = Quarn.Application.AndroidPlatform;
+        Quarn.Application.IsMobilePlatform = true;
+        HostLink.RegisterJavaClass(JavaPlayerClass.JavaName, typeof(JavaPlayerClass));
+    }
+}
