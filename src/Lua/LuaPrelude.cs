@@ -65,7 +65,7 @@ function M.class(name, id, base, typeHandle)
     local methods, getters, setters, sget, sset = {}, {}, {}, {}, {}
     local cls, mt = {}, {}
     rec = { name = name, base = base, methods = methods, getters = getters, setters = setters,
-        sget = sget, sset = sset, cls = cls, mt = mt }
+        sget = sget, sset = sset, cls = cls, mt = mt, events = {} }
     mt.__index = function(o, k)
         local m = methods[k]
         if m ~= nil then return m end
@@ -116,8 +116,8 @@ function M.class(name, id, base, typeHandle)
 end
 
 local eventMethods = {
-    Add = function(p, f) return p.add(p.obj, f) end,
-    Remove = function(p, f) return p.remove(p.obj, f) end,
+    Add = function(p, f) if p.static then return p.add(f) end return p.add(p.obj, f) end,
+    Remove = function(p, f) if p.static then return p.remove(f) end return p.remove(p.obj, f) end,
 }
 local eventMeta = { __index = eventMethods }
 
@@ -133,8 +133,10 @@ function M.add(rec, kind, name, f, n, f2)
     elseif kind == "meta" then rec.mt[name] = M.wrap(f, rec.name .. "." .. name, 1)
     elseif kind == "event" or kind == "sevent" then
         local add, remove = M.wrap(f, full .. ":Add", 0), M.wrap(f2, full .. ":Remove", 0)
-        local t = kind == "event" and rec.getters or rec.sget
-        t[name] = function(o) return setmetatable({ obj = o, add = add, remove = remove }, eventMeta) end
+        local static = kind == "sevent"
+        local t = static and rec.sget or rec.getters
+        t[name] = function(o) return setmetatable({ obj = o, add = add, remove = remove, static = static }, eventMeta) end
+        rec.events[name] = add
     end
 end
 
@@ -151,6 +153,21 @@ function M.link()
 end
 
 function M.enum(name, values) place(name, values) end
+
+-- The wrapped function behind a member, for tools that walk every binding.
+function M.member(cname, kind, name)
+    local r = classes[cname]
+    if not r then return nil end
+    if kind == "method" then return rawget(r.methods, name)
+    elseif kind == "static" then return rawget(r.cls, name)
+    elseif kind == "get" then return rawget(r.getters, name)
+    elseif kind == "set" then return rawget(r.setters, name)
+    elseif kind == "sget" then return rawget(r.sget, name)
+    elseif kind == "sset" then return rawget(r.sset, name)
+    elseif kind == "ctor" then return r.ctor
+    elseif kind == "meta" then return rawget(r.mt, name)
+    else return r.events[name] end
+end
 
 local function generic(kind)
     local mt = {}

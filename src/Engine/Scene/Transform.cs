@@ -156,7 +156,9 @@ public sealed class Transform : Component
         var list = Parent?._children;
         if (list is null)
         {
-            Scene.SetRootIndex(SceneObject, index);
+            // A prototype root has no place among the scene's roots.
+            if (!SceneObject.IsPrototype)
+                Scene.SetRootIndex(SceneObject, index);
             return;
         }
         list.Remove(this);
@@ -224,14 +226,12 @@ public sealed class Transform : Component
         }
     }
 
+    // Every descendant moves with it, so each takes a new version even when its matrix is dirty already.
     private void MarkDirty()
     {
         _dirty = true;
         Version++;
         foreach (var c in _children)
-            if (!c._dirty)
-                c.MarkDirty();
-            else
-                c.Version++;
+            c.MarkDirty();
     }
 }
