@@ -1,3 +1,5 @@
+using static VornFall.Lua.Native.LuaApi;
+
 namespace VornFall.Lua;
 
 /// <summary>
@@ -6,12 +8,44 @@ namespace VornFall.Lua;
 /// </summary>
 public abstract class LuaRef : IDisposable
 {
+    private protected LuaRef(LuaState state, int reference)
+    {
+        State = state;
+        Ref = reference;
+    }
+
+    internal LuaState State { get; }
+
+    internal int Ref { get; private set; }
+
     /// <summary>True while the state exists and the reference has not been released.</summary>
-    public bool IsAlive => throw new NotImplementedException();
+    public bool IsAlive => Ref > 0 && !State.IsDisposed;
 
     /// <summary>Releases the reference (once; later calls do nothing).</summary>
-    public void Dispose() => throw new NotImplementedException();
+    public void Dispose()
+    {
+        if (IsAlive)
+            luaL_unref(State.L, RegistryIndex, Ref);
+        Ref = 0;
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>Two references are equal when they refer to the same Lua value; a dead one equals null.</summary>
-    public static bool AreEqual(LuaRef? a, LuaRef? b) => throw new NotImplementedException();
+    public static bool AreEqual(LuaRef? a, LuaRef? b)
+    {
+        var aLive = a is { IsAlive: true };
+        var bLive = b is { IsAlive: true };
+        if (!aLive || !bLive)
+            return aLive == bLive;
+        if (ReferenceEquals(a, b))
+            return true;
+        if (a!.State != b!.State)
+            return false;
+        var l = a.State.L;
+        lua_rawgeti(l, RegistryIndex, a.Ref);
+        lua_rawgeti(l, RegistryIndex, b.Ref);
+        var same = lua_rawequal(l, -1, -2) != 0;
+        lua_pop(l, 2);
+        return same;
+    }
 }

@@ -12,4 +12,7 @@ public abstract class ScriptLoader
 
     /// <summary>The text added to the error report when <see cref="ReadFile"/> gives null.</summary>
     public abstract string FindFileError(string fileName);
+
+    /// <summary>Forgets the process-wide loader (tests start from none).</summary>
+    public static void Reset() => Current = null;
 }

@@ -81,7 +81,11 @@ public static class Input
             s_wheelPending = 0;
             s_ended.Clear();
             while (s_pending.Count > 0 && Apply(s_pending.Peek()))
-                s_pending.Dequeue();
+            {
+                var e = s_pending.Dequeue();
+                if (e.FingerId == MouseFinger)
+                    MousePosition = new Vector3(e.X, e.Y, 0);
+            }
         }
         var now = new Vector2(MousePosition.x, MousePosition.y);
         s_mouseDelta = now - before;
@@ -103,8 +107,6 @@ public static class Input
     {
         var index = IndexOf(e.FingerId);
         var pos = new Vector2(e.X, e.Y);
-        if (e.FingerId == MouseFinger)
-            MousePosition = new Vector3(e.X, e.Y, 0);
         switch (e.Kind)
         {
             case PointerEventKind.Down:

@@ -6,7 +6,6 @@ internal static class DrawListBuilder
     private static readonly List<Camera> s_cameras = new(8);
     private static readonly List<Renderer> s_visible = new(1024);
     private static readonly DrawContext s_context = new();
-    private static readonly Comparison<Camera> s_byDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<Renderer> s_byOrder = Compare;
 
     public static void Build(DrawList list)
@@ -14,7 +13,7 @@ internal static class DrawListBuilder
         list.Clear();
         s_cameras.Clear();
         s_cameras.AddRange(Camera.AllCameras);
-        s_cameras.Sort(s_byDepth);
+        SortByDepth(s_cameras);
         foreach (var camera in s_cameras)
             DrawCamera(list, camera);
     }
@@ -42,6 +41,19 @@ internal static class DrawListBuilder
             {
                 EngineLog.Exception(e);
             }
+        }
+    }
+
+    // Stable, so cameras of equal depth keep the order in which they were enabled from frame to frame.
+    private static void SortByDepth(List<Camera> cameras)
+    {
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && cameras[j].Depth > c.Depth; j--)
+                cameras[j + 1] = cameras[j];
+            cameras[j + 1] = c;
         }
     }
 

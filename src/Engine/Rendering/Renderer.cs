@@ -14,7 +14,9 @@ public abstract class Renderer : Behaviour
 
     [Script] public int SortingLayerOrder { get; set; }
 
+    // Another name for the order, which is the stored value.
     [Script]
+    [NotSaved]
     public string SortingLayerName
     {
         get => SortingLayers.NameOf(SortingLayerOrder);

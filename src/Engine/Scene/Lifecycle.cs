@@ -22,26 +22,16 @@ internal static class Lifecycle
         component.SceneObject = obj;
         obj.ComponentList.Add(component);
         if (obj.ActiveInHierarchy)
-        {
-            Wake(component);
-            if (component.IsRunning && !component.IsDestroyed)
-                Enable(component);
-        }
+            Activate(component);
         return component;
     }
 
     public static void RefreshEnabled(Component component)
     {
         if (component.IsRunning)
-        {
-            Wake(component);
-            if (component.IsRunning && !component.IsDestroyed)
-                Enable(component);
-        }
+            Activate(component);
         else
-        {
             Disable(component);
-        }
     }
 
     public static void HierarchyActiveChanged(SceneObject obj, bool active)
@@ -53,7 +43,7 @@ internal static class Lifecycle
         {
             var c = list[i];
             if (active)
-                RefreshEnabled(c);
+                Activate(c);
             else
                 Disable(c);
         }
@@ -197,6 +187,17 @@ internal static class Lifecycle
         var t = obj.Transform;
         for (var i = 0; i < t.ChildCount; i++)
             BroadcastIn(t.GetChild(i).SceneObject, hook);
+    }
+
+    /// <summary>The object is active: wake the component (enabled or not) and enable it when it runs.</summary>
+    private static void Activate(Component c)
+    {
+        // A transform has no hooks; keeping it out saves a start-queue entry per object.
+        if (c is Transform)
+            return;
+        Wake(c);
+        if (c.IsRunning && !c.IsDestroyed)
+            Enable(c);
     }
 
     private static void Wake(Component c)

@@ -20,7 +20,10 @@ public sealed class Routine
     /// <summary>What the routine waits for: null (next frame), a wait, a request, another routine.</summary>
     internal object? Waiting { get; set; }
 
-    internal float WakeAt { get; set; }
+    internal double WakeAt { get; set; }
+
+    /// <summary>The frame of the last resume; a routine resumes at most once per pass.</summary>
+    internal int SteppedFrame { get; set; } = -1;
 
     public void Stop() => IsDone = true;
 }

@@ -62,8 +62,10 @@ internal static class Routines
     {
         WaitFrameEnd => frameEnd,
         _ when frameEnd => false,
+        // Started or resumed earlier this frame (in an update, say): "next frame" means the next one.
+        _ when r.SteppedFrame == Time.FrameCount => false,
         null => true,
-        WaitSeconds => Time.TimeSinceStart >= r.WakeAt,
+        WaitSeconds => Time.ScaledTime >= r.WakeAt,
         WaitRealSeconds => Time.RealTime >= r.WakeAt,
         WaitUntil w => w.Condition(),
         Routine other => other.IsDone,
@@ -73,6 +75,7 @@ internal static class Routines
 
     private static void Step(Routine r)
     {
+        r.SteppedFrame = Time.FrameCount;
         while (true)
         {
             var top = r.Stack.Peek();
@@ -106,8 +109,8 @@ internal static class Routines
             r.Waiting = y;
             r.WakeAt = y switch
             {
-                WaitSeconds s => Time.TimeSinceStart + s.Seconds,
-                WaitRealSeconds s => (float)(Time.RealTime + s.Seconds),
+                WaitSeconds s => Time.ScaledTime + s.Seconds,
+                WaitRealSeconds s => Time.RealTime + s.Seconds,
                 _ => 0,
             };
             return;

@@ -25,11 +25,15 @@ public static class Scene
         s_roots.Insert(Math.Clamp(index, 0, s_roots.Count), obj);
     }
 
+    /// <summary>An active object by name, or by a path of names from a root ("Root/Child").</summary>
     public static SceneObject? Find(string name)
     {
+        var slash = name.IndexOf('/');
+        if (slash > 0)
+            return FindPath(name, slash);
         foreach (var root in s_roots)
         {
-            var found = FindIn(root.Transform, o => o.Name == name);
+            var found = FindIn(root.Transform, name, byTag: false);
             if (found is not null)
                 return found;
         }
@@ -40,27 +44,49 @@ public static class Scene
     {
         foreach (var root in s_roots)
         {
-            var found = FindIn(root.Transform, o => o.CompareTag(tag));
+            var found = FindIn(root.Transform, tag, byTag: true);
             if (found is not null)
                 return found;
         }
         return null;
     }
 
-    private static SceneObject? FindIn(Transform t, Func<SceneObject, bool> match)
+    private static SceneObject? FindPath(string path, int slash)
+    {
+        var rootName = path[..slash];
+        foreach (var root in s_roots)
+        {
+            if (root.Name != rootName || !root.ActiveInHierarchy)
+                continue;
+            var found = root.Transform.Find(path[(slash + 1)..])?.SceneObject;
+            if (found is not null && found.ActiveInHierarchy)
+                return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(Transform t, string key, bool byTag)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
             return null;
-        if (match(obj))
+        if (byTag ? obj.CompareTag(key) : obj.Name == key)
             return obj;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            var found = FindIn(t.GetChild(i), match);
+            var found = FindIn(t.GetChild(i), key, byTag);
             if (found is not null)
                 return found;
         }
         return null;
+    }
+
+    /// <summary>Makes each child of a scene file's root a live root object, in order.</summary>
+    public static void Load(SceneObject scene)
+    {
+        var t = scene.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            Cloner.Instantiate(t.GetChild(i).SceneObject, null);
     }
 
     /// <summary>Destroys every object of the scene at once; used at tear-down and between tests.</summary>

@@ -19,12 +19,21 @@ public sealed class SceneObject : EngineObject
     }
 
     internal SceneObject(string name, bool prototype)
+        : this(name, prototype, active: true, parent: null)
+    {
+    }
+
+    /// <summary>An object under <paramref name="parent"/> (null: a root) with the given active flag, running no hook.</summary>
+    internal SceneObject(string name, bool prototype, bool active, Transform? parent)
     {
         Name = name;
         IsPrototype = prototype;
+        _activeSelf = active;
         Transform = new Transform { SceneObject = this };
         ComponentList.Add(Transform);
-        if (!prototype)
+        if (parent is not null)
+            parent.AttachChild(Transform);
+        else if (!prototype)
             Scene.AddRoot(this);
     }
 

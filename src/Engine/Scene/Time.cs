@@ -16,7 +16,7 @@ public static class Time
     [Script] public static float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since start.</summary>
-    [Script] public static float TimeSinceStart { get; private set; }
+    [Script] public static float TimeSinceStart => (float)ScaledTime;
 
     /// <summary>Real seconds since start, unaffected by the time scale and by pauses of the world.</summary>
     [Script] public static float RealtimeSinceStartup => (float)RealTime;
@@ -35,21 +35,24 @@ public static class Time
 
     internal static double RealTime { get; private set; }
 
+    // Sums kept in double, so long runs and waits do not drift by a frame.
+    internal static double ScaledTime { get; private set; }
+
     internal static void Advance(float realDelta)
     {
         realDelta = Math.Max(0f, realDelta);
         RealTime += realDelta;
         UnscaledDeltaTime = realDelta;
         DeltaTime = Math.Min(realDelta, MaximumDeltaTime) * s_timeScale;
-        TimeSinceStart += DeltaTime;
+        ScaledTime += DeltaTime;
         FrameCount++;
     }
 
     internal static void Reset()
     {
         s_timeScale = 1f;
-        DeltaTime = UnscaledDeltaTime = TimeSinceStart = 0;
-        RealTime = 0;
+        DeltaTime = UnscaledDeltaTime = 0;
+        RealTime = ScaledTime = 0;
         FrameCount = 0;
     }
 }

@@ -156,7 +156,9 @@ public sealed class Transform : Component
         var list = Parent?._children;
         if (list is null)
         {
-            Scene.SetRootIndex(SceneObject, index);
+            // A prototype root has no place among the scene's roots.
+            if (!SceneObject.IsPrototype)
+                Scene.SetRootIndex(SceneObject, index);
             return;
         }
         list.Remove(this);
@@ -202,7 +204,10 @@ public sealed class Transform : Component
     }
 
     /// <summary>Parent link for prototypes, which never enter the scene root list.</summary>
-    internal void AttachPrototypeChild(Transform child)
+    internal void AttachPrototypeChild(Transform child) => AttachChild(child);
+
+    /// <summary>Adds a child that belongs to no parent yet, running no hook: for prototypes and for copies being built.</summary>
+    internal void AttachChild(Transform child)
     {
         child.Parent = this;
         _children.Add(child);
@@ -221,14 +226,12 @@ public sealed class Transform : Component
         }
     }
 
+    // Every descendant moves with it, so each takes a new version even when its matrix is dirty already.
     private void MarkDirty()
     {
         _dirty = true;
         Version++;
         foreach (var c in _children)
-            if (!c._dirty)
-                c.MarkDirty();
-            else
-                c.Version++;
+            c.MarkDirty();
     }
 }

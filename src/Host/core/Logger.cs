@@ -1,13 +1,141 @@
+using System.Globalization;
+using Quarn;
+
 namespace cs;
 
-/// <summary>The module logger (signatures only until it is built).</summary>
+/// <summary>
+/// The module logger. Messages are formatted even when no writer is open, so a bad placeholder still
+/// reaches the caller; lines go out only through an open writer, and this build opens none.
+/// </summary>
+[Script]
 public static partial class Logger
 {
-    public static void Error(string a_str, params object?[]? a_params) => throw new NotImplementedException();
+    /// <summary>One named module of the log.</summary>
+    public sealed class Module
+    {
+        public string name = "";
+        public string colorFormat = "{0}";
+        public bool enable;
+    }
 
-    public static void LogEx(string a_strModuleName, string a_str, params object?[]? a_params) => throw new NotImplementedException();
+    private static readonly Module ms_tempModule = new() { name = "【Temp】", colorFormat = "{0}", enable = true };
+    private static readonly Dictionary<string, Module> ms_dictModule = new() { ["Temp"] = ms_tempModule };
+    private static TextWriter? ms_sw;
+    private static string? ms_rootPath;
+    private const string ms_normal = "[{0}][normal] {1}";
+    private const string ms_error = "[{0}][error] {1}";
 
-    public static void Log(string a_str, params object?[]? a_params) => throw new NotImplementedException();
+    /// <summary>The folder log files would go to; set once the world has started.</summary>
+    public static string? RootPath => ms_rootPath;
 
-    public static void Warning(string a_str, params object?[]? a_params) => throw new NotImplementedException();
+    [Script]
+    public static void Init()
+    {
+        if (ms_sw is null && GameWorld.Get() is not null)
+            ms_rootPath = Application.PersistentDataPath;
+    }
+
+    [Script]
+    public static void Clear()
+    {
+        if (ms_sw is null)
+            return;
+        ms_sw.Close();
+        ms_sw.Dispose();
+        ms_sw = null;
+    }
+
+    [Script]
+    public static void RegisterModule(string a_strModuleName, bool a_bEnable, ELogColor a_eLogColor)
+    {
+        if (ms_dictModule.TryGetValue(a_strModuleName, out var module))
+        {
+            module.colorFormat = "{0}";
+            module.enable = a_bEnable;
+            return;
+        }
+        ms_dictModule[a_strModuleName] = new Module { name = $"【{a_strModuleName}】", colorFormat = "{0}", enable = a_bEnable };
+    }
+
+    [Script]
+    public static void SetModuleEnable(string a_strModuleName, bool a_bEnable)
+    {
+        if (ms_dictModule.TryGetValue(a_strModuleName, out var module))
+            module.enable = a_bEnable;
+    }
+
+    [Script]
+    public static void SetTempModuleEnable(bool a_bEnable) => ms_tempModule.enable = a_bEnable;
+
+    [Script]
+    public static void SetAllModuleEnable(bool a_bEnable)
+    {
+        foreach (var module in ms_dictModule.Values)
+            module.enable = a_bEnable;
+    }
+
+    [Script]
+    public static void DisableAllModulesExcept(string a_strExceptModuleName)
+    {
+        foreach (var (name, module) in ms_dictModule)
+            module.enable = name == a_strExceptModuleName;
+    }
+
+    /// <summary>The registered module of that name, or null.</summary>
+    public static Module? FindModule(string a_strModuleName) => ms_dictModule.GetValueOrDefault(a_strModuleName);
+
+    [Script]
+    public static void LogEx(string a_strModuleName, string a_str, params object?[]? a_params)
+    {
+        if (!ms_dictModule.TryGetValue(a_strModuleName, out var module))
+        {
+            Error("打印日志，模块名：{0}未注册", a_strModuleName);
+            return;
+        }
+        if (!module.enable)
+            return;
+        var text = Format(a_str, a_params);
+        WriteLine(ms_normal, module.name + text);
+    }
+
+    // Plain messages and warnings are switched off in this build.
+    [Script]
+    public static void Log(string a_str, params object?[]? a_params)
+    {
+    }
+
+    [Script]
+    public static void Warning(string a_str, params object?[]? a_params)
+    {
+    }
+
+    [Script]
+    public static void Error(string a_str, params object?[]? a_params)
+    {
+        Init();
+        WriteLine(ms_error, Format(a_str, a_params));
+    }
+
+    [Script]
+    public static void LogToFile(string a_str, params object?[]? a_params) => Error(a_str, a_params);
+
+    /// <summary>Forgets every module but the built-in one; tests start from a fresh registry.</summary>
+    public static void ResetModules()
+    {
+        ms_dictModule.Clear();
+        ms_tempModule.enable = true;
+        ms_dictModule["Temp"] = ms_tempModule;
+        ms_rootPath = null;
+    }
+
+    private static string Format(string a_str, object?[]? a_params)
+        => a_params is null ? a_str : string.Format(CultureInfo.InvariantCulture, a_str, a_params);
+
+    private static void WriteLine(string a_strFormat, string a_strText)
+    {
+        if (ms_sw is null)
+            return;
+        ms_sw.WriteLine(a_strFormat, DateTime.Now.ToString(CultureInfo.CurrentCulture), a_strText);
+        ms_sw.Flush();
+    }
 }

@@ -7,24 +7,186 @@ namespace Quarn;
 [Script]
 public sealed class ContentBundle
 {
-    /// <summary>Opens a bundle now; null (with a logged reason) when it is missing, truncated or damaged.</summary>
-    public static ContentBundle? Open(string path) => throw new NotImplementedException();
+    private static readonly Dictionary<string, ContentBundle> s_open = new(StringComparer.Ordinal);
 
-    /// <summary>Opens a bundle on a worker.</summary>
-    public static BundleOpenRequest OpenAsync(string path) => throw new NotImplementedException();
+    private readonly BundleData _data;
+    private readonly Dictionary<(string Entry, Type Kind), EngineObject> _loaded = [];
 
-    /// <summary>Closes every open bundle; with <paramref name="unloadAssets"/> the assets loaded from them go too.</summary>
-    public static void CloseAll(bool unloadAssets) => throw new NotImplementedException();
+    private ContentBundle(BundleData data) => _data = data;
 
     /// <summary>The bundle's name as the manifest lists it.</summary>
-    [Script] public string Name => throw new NotImplementedException();
+    [Script] public string Name => _data.Name;
 
-    public IReadOnlyList<string> AssetNames => throw new NotImplementedException();
+    public IReadOnlyList<string> AssetNames => [.. _data.Entries.Select(e => e.Name)];
+
+    /// <summary>Names of the bundles this bundle's assets refer to.</summary>
+    public IReadOnlyList<string> Dependencies => _data.Dependencies;
+
+    public bool IsClosed { get; private set; }
+
+    /// <summary>Bundles open now, in the order they were opened.</summary>
+    public static IEnumerable<ContentBundle> OpenBundles => s_open.Values;
+
+    /// <summary>Opens a bundle now; null (with a logged reason) when it is missing, truncated or damaged.</summary>
+    public static ContentBundle? Open(string path)
+        => BundleReader.Read(path, out var error) is { } data ? Register(data) : Fail(error);
+
+    /// <summary>Opens a bundle on a worker.</summary>
+    public static BundleOpenRequest OpenAsync(string path) => new(path);
+
+    public static ContentBundle? FindOpen(string name) => s_open.GetValueOrDefault(name);
+
+    /// <summary>Closes every open bundle; with <paramref name="unloadAssets"/> the assets loaded from them go too.</summary>
+    public static void CloseAll(bool unloadAssets)
+    {
+        foreach (var b in s_open.Values.ToList())
+            b.Close(unloadAssets);
+    }
+
+    public bool Contains(string name) => _data.Find(name) is not null;
 
     /// <summary>An asset by its name inside the bundle ("Assets/Media/..."); type null takes any kind.</summary>
-    public Asset? LoadAsset(string name, Type? type) => throw new NotImplementedException();
+    public EngineObject? LoadAsset(string name, Type? type)
+    {
+        if (IsClosed || _data.Find(name) is not { } entry || AssetKinds.ResultType(entry.Kind, type) is not { } kind)
+            return null;
+        if (_loaded.TryGetValue((entry.Name, kind), out var cached))
+            return cached;
+        try
+        {
+            return Materialize(entry, DecodedEntry.Decode(_data, entry), kind);
+        }
+        catch (InvalidDataException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
+    }
 
-    public LoadRequest LoadAssetAsync(string name, Type? type) => throw new NotImplementedException();
+    public LoadRequest LoadAssetAsync(string name, Type? type) => StartLoad(() => this, name, type);
 
-    public void Close(bool unloadAssets) => throw new NotImplementedException();
+    public void Close(bool unloadAssets)
+    {
+        if (IsClosed)
+            return;
+        IsClosed = true;
+        if (s_open.TryGetValue(Name, out var open) && open == this)
+            s_open.Remove(Name);
+        if (unloadAssets)
+            UnloadAll();
+    }
+
+    internal static ContentBundle Detached(BundleData data) => new(data);
+
+    internal static ContentBundle? Register(BundleData data)
+    {
+        if (s_open.ContainsKey(data.Name))
+            return Fail($"bundle file {data.Path}: a bundle named {data.Name} is open already");
+        var bundle = new ContentBundle(data);
+        s_open.Add(data.Name, bundle);
+        return bundle;
+    }
+
+    internal static ContentBundle? Fail(string? error)
+    {
+        EngineLog.Error(error ?? "bundle cannot be opened");
+        return null;
+    }
+
+    /// <summary>Decodes on a worker, then waits in the load stage until the bundles the asset refers to are open.</summary>
+    internal static LoadRequest StartLoad(Func<ContentBundle?> open, string name, Type? type)
+    {
+        ContentBundle? bundle = null;
+        BundleEntry? entry = null;
+        var work = BackgroundWork<DecodedEntry>.Start(() =>
+        {
+            bundle = open();
+            entry = bundle?._data.Find(name);
+            return entry is null ? null : DecodedEntry.Decode(bundle!._data, entry);
+        }, e => e.Message);
+        return new LoadRequest(() =>
+        {
+            if (!work.IsDone)
+                return null;
+            return bundle is null ? (null, $"no bundle holds {name}") : bundle.Finish(entry, work, name, type);
+        });
+    }
+
+    internal static void Reset()
+    {
+        foreach (var b in s_open.Values)
+            b.IsClosed = true;
+        s_open.Clear();
+    }
+
+    private (EngineObject?, string?)? Finish(BundleEntry? entry, BackgroundWork<DecodedEntry> work, string name, Type? type)
+    {
+        if (entry is null || IsClosed)
+            return (null, IsClosed ? $"bundle {Name} was closed" : $"bundle {Name} holds no {name}");
+        if (work.Value is not { } decoded)
+        {
+            EngineLog.Error(work.Error ?? name);
+            return (null, work.Error);
+        }
+        if (_data.ReferencesOf(entry).Any(b => FindOpen(b) is null))
+            return null;
+        if (AssetKinds.ResultType(entry.Kind, type) is not { } kind)
+            return (null, $"{name} is no {type?.Name}");
+        var obj = _loaded.TryGetValue((entry.Name, kind), out var cached) ? cached : Materialize(entry, decoded, kind);
+        return (obj, obj is null ? $"{name} cannot be read" : null);
+    }
+
+    private EngineObject? Materialize(BundleEntry entry, DecodedEntry decoded, Type kind)
+    {
+        EngineObject? obj = entry.Kind switch
+        {
+            BundleEntryKind.Image => kind == typeof(Sprite) ? MakeSprite(entry, decoded) : Keep(entry, typeof(Texture), decoded.Texture!),
+            BundleEntryKind.Template => ReadTemplate(entry, decoded.TemplateJson!),
+            _ => decoded.Asset,
+        };
+        if (obj is null)
+            return null;
+        _loaded[(entry.Name, kind)] = obj;
+        if (obj is SpriteAtlas atlas)
+            AtlasRequests.Remember(atlas);
+        return obj;
+    }
+
+    private Sprite MakeSprite(BundleEntry entry, DecodedEntry decoded)
+    {
+        var texture = (Texture)Keep(entry, typeof(Texture), decoded.Texture!);
+        var s = decoded.Settings ?? SpriteSettings.Default;
+        return new Sprite(Quarn.AssetNames.Short(entry.Name), texture, new Rect(0, 0, texture.Width, texture.Height), s.Pivot, s.PixelsPerUnit, s.Border);
+    }
+
+    private EngineObject Keep(BundleEntry entry, Type kind, EngineObject fresh)
+    {
+        if (_loaded.TryGetValue((entry.Name, kind), out var kept))
+            return kept;
+        _loaded[(entry.Name, kind)] = fresh;
+        return fresh;
+    }
+
+    private SceneObject? ReadTemplate(BundleEntry entry, string json)
+    {
+        try
+        {
+            return TemplateReader.Read(json, $"{_data.Path}:{entry.Name}", AssetResolver.Resolve);
+        }
+        catch (ContentException e)
+        {
+            EngineLog.Error(e.Message);
+            return null;
+        }
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var obj in _loaded.Values)
+        {
+            if (obj is Asset asset && EngineObject.IsAlive(asset))
+                asset.Unload();
+        }
+        _loaded.Clear();
+    }
 }

@@ -8,10 +8,8 @@ public static class TemplateReader
     /// A broken file throws <see cref="ContentException"/> naming the file and the cause.
     /// </summary>
     public static SceneObject Read(string json, string fileName, Func<string, Type?, Asset?> resolveAsset)
-        => throw new NotImplementedException();
-}
-
-/// <summary>Content that cannot be read: the message names the file and the place.</summary>
-public sealed class ContentException(string message) : Exception(message)
-{
+    {
+        var root = ContentJson.Parse(json, fileName);
+        return new TemplateBuilder(fileName, resolveAsset).Build(root);
+    }
 }

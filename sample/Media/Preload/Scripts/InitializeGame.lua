@@ -1,0 +1,17 @@
+-- The game starts here: event ids, the launch counter, the game states, then the title.
+local Launch = require("Preload/Scripts/Launch")
+local States = require("Preload/Scripts/States")
+
+EventID = {}
+cs.GameWorld.Get():RegisterGameEvent(EventID)
+EventID.OrbsTurned = 100
+cs.EventSystem.Get():DefineEvent(EventID.OrbsTurned, "OrbsTurned")
+
+-- Saved on the way out as well, so the count survives a run that ends in any way.
+cs.GameWorld.OnGameDataHandle = function()
+    Launch.Save()
+end
+
+Launch.Count()
+States.Register()
+cs.GameStateManager.Get():SetCurrentState("Title")

@@ -1,0 +1,44 @@
+namespace Quarn;
+
+/// <summary>A handle on an object of the Java side, created by class name.</summary>
+[Script]
+public class JavaObject : IDisposable
+{
+    private object? _target;
+
+    /// <summary>Constructs the class with the given arguments (up to four).</summary>
+    public JavaObject(string className, params object?[] args)
+    {
+        if (args.Length > 4)
+            throw new JavaBridgeException($"java class {className}: at most four constructor arguments, got {args.Length}");
+        ClassName = className;
+        _target = JavaBridge.Construct(JavaBridge.ClassOf(className), className, args);
+    }
+
+    internal JavaObject(string className, object target)
+    {
+        ClassName = className;
+        _target = target;
+    }
+
+    public string ClassName { get; }
+
+    /// <summary>The C# object behind the handle; null once disposed.</summary>
+    public object? Target => _target;
+
+    public void Call(string method, params object?[] args) => Invoke(method, args);
+
+    public T Call<T>(string method, params object?[] args) => JavaBridge.Convert<T>(Invoke(method, args), $"{ClassName}.{method}");
+
+    public T Get<T>(string field) => JavaBridge.Convert<T>(JavaBridge.Read(Live.GetType(), Live, ClassName, field), $"{ClassName}.{field}");
+
+    public void Dispose()
+    {
+        _target = null;
+        GC.SuppressFinalize(this);
+    }
+
+    private object Live => _target ?? throw new JavaBridgeException($"java object {ClassName} was disposed");
+
+    private object? Invoke(string method, object?[] args) => JavaBridge.Invoke(Live.GetType(), Live, ClassName, method, args);
+}

@@ -1,0 +1,11 @@
+namespace Quarn;
+
+internal enum ContentNodeKind
+{
+    Object,
+    Array,
+    String,
+    Number,
+    Bool,
+    Null,
+}

@@ -1,0 +1,94 @@
+using Quarn;
+using VornFall.Lua;
+
+namespace cs;
+
+/// <summary>
+/// The game's flow as named states. A requested switch waits for the next tick; the old state must agree
+/// to leave and the new one to enter, or the world stops with the switch still pending.
+/// </summary>
+[Script]
+public class GameStateManager : Singleton<GameStateManager>, IUpdate
+{
+    private GameState? m_currState;
+    private GameState? m_nextState;
+    private readonly Dictionary<string, GameState> m_dictStates = [];
+
+    /// <summary>The state the next tick will switch to, or null.</summary>
+    public GameState? PendingState => m_nextState;
+
+    public override void _Initialize() => Forget();
+
+    // Tables are not released: the Lua state is already gone at tear-down.
+    public override void _Clear() => Forget();
+
+    [Script]
+    public void RegisterScriptState(LuaTable? a_state)
+    {
+        if (a_state is not { IsAlive: true })
+            return;
+        var state = new GameStateScript { table = a_state };
+        m_dictStates[state.GetName()] = state;
+    }
+
+    /// <summary>Adds a host-side state; the first one registered under a name stays.</summary>
+    public void RegisterState(GameState? a_state)
+    {
+        if (a_state is null)
+            return;
+        m_dictStates.TryAdd(a_state.GetName(), a_state);
+    }
+
+    [Script]
+    public void SetCurrentState(string a_strName)
+    {
+        if (m_nextState is not null || !m_dictStates.TryGetValue(a_strName, out var state))
+            return;
+        if (m_currState is not null && m_currState.GetName() == state.GetName())
+            return;
+        m_nextState = state;
+    }
+
+    [Script]
+    public string GetCurrentState() => m_currState?.GetName() ?? "";
+
+    [Script]
+    public GameState? GetState(string a_strName) => m_dictStates.GetValueOrDefault(a_strName);
+
+    [Script]
+    public void ActiveState() => m_currState?.OnClientActived();
+
+    [Script]
+    public void DeactiveState() => m_currState?.OnClientDeactived();
+
+    [Script]
+    public void Tick(float a_fElapsed)
+    {
+        if (m_nextState is null)
+        {
+            m_currState?.Tick(a_fElapsed);
+            return;
+        }
+        if (m_currState is not null && !m_currState.OnLeaveState(m_nextState))
+        {
+            GameWorld.Stop();
+            return;
+        }
+        if (!m_nextState.OnEnterState(m_currState))
+        {
+            GameWorld.Stop();
+            return;
+        }
+        var previous = m_currState;
+        m_currState = m_nextState;
+        m_nextState = null;
+        Singleton<EventSystem>.Get().SendEvent((int)EEventID.GameStateChanged, previous?.GetName() ?? "", m_currState.GetName(), null, null);
+    }
+
+    private void Forget()
+    {
+        m_currState = null;
+        m_nextState = null;
+        m_dictStates.Clear();
+    }
+}

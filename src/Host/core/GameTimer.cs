@@ -1,0 +1,131 @@
+using Quarn;
+using VornFall.Lua;
+
+namespace cs;
+
+/// <summary>A pooled timer: waits its period, calls the script, and repeats its count (0 or less: without end).</summary>
+[Script]
+public sealed class GameTimer : IUpdate
+{
+    private int m_timerId;
+    private int m_userDataInt;
+    private float tempDelay;
+    private GuiObject? m_timerObject;
+    private ETimerStatus m_status;
+    private int m_curCount;
+    private float m_delay;
+    private int m_count;
+    private readonly LuaCallback m_arriveCallBack = new();
+    private string? m_key;
+
+    [Script]
+    public int Id
+    {
+        get => m_timerId;
+        set => m_timerId = value;
+    }
+
+    [Script]
+    public float Delay
+    {
+        get => m_delay;
+        set => m_delay = value;
+    }
+
+    [Script]
+    public int userDataInt
+    {
+        get => m_userDataInt;
+        set => m_userDataInt = value;
+    }
+
+    [Script]
+    public string? userDataString
+    {
+        get => m_key;
+        set => m_key = value;
+    }
+
+    [Script]
+    public int GetCurCount() => m_curCount;
+
+    [Script]
+    public int GetCount() => m_count;
+
+    [Script]
+    public ETimerStatus GetStatus() => m_status;
+
+    [Script]
+    public void SetTimerObject(GuiObject? obj) => m_timerObject = obj;
+
+    [Script]
+    public void SetTimerKey(string? str) => m_key = str;
+
+    [Script]
+    public void SetGameTimer(float delay, int count, LuaFunction? arriveFunc)
+    {
+        tempDelay = m_delay = delay;
+        m_count = count;
+        m_curCount = 0;
+        m_arriveCallBack.Set(arriveFunc);
+        m_status = ETimerStatus.Runing;
+    }
+
+    [Script]
+    public void DistroyTimer() => m_status = ETimerStatus.Distroy;
+
+    [Script]
+    public void DistroyHandle() => m_arriveCallBack.Release();
+
+    /// <summary>Back to a blank timer, as the pool hands it out: nothing of an earlier use remains.</summary>
+    [Script]
+    public void Initialize()
+    {
+        m_timerId = 0;
+        m_status = ETimerStatus.Distroy;
+        m_curCount = 0;
+        m_delay = 0;
+        m_count = 0;
+        tempDelay = 0;
+        m_timerObject = null;
+        m_key = null;
+        m_userDataInt = 0;
+    }
+
+    /// <summary>Drops the callback without releasing it; used when its Lua state is already gone.</summary>
+    [Script]
+    public void Clear() => m_arriveCallBack.Forget();
+
+    [Script]
+    public void Tick(float a_fElapsed)
+    {
+        tempDelay -= a_fElapsed;
+        if (tempDelay > 0)
+            return;
+        // The overshoot is dropped: after a long gap a timer fires once and starts a full period.
+        tempDelay = m_delay;
+        m_curCount++;
+        try
+        {
+            Fire();
+        }
+        finally
+        {
+            // A last firing that fails still ends the timer.
+            if (m_count > 0 && m_curCount >= m_count)
+                m_status = ETimerStatus.Distroy;
+        }
+    }
+
+    private void Fire()
+    {
+        if (!m_arriveCallBack.IsSet)
+            return;
+        var func = m_arriveCallBack.Begin();
+        func.Push(this);
+        // A window that no longer exists goes over as nil.
+        func.Push(m_timerObject ? m_timerObject : null);
+        func.Push(m_key);
+        m_arriveCallBack.Run();
+    }
+}

@@ -1,0 +1,14 @@
+using Quarn;
+
+namespace cs;
+
+/// <summary>What the player calls before the start scene loads.</summary>
+public static class HostStartup
+{
+    /// <summary>Lets scenes and templates name the host's components.</summary>
+    public static void RegisterTypes()
+    {
+        ComponentTypes.Register<VornGameWorld>(nameof(VornGameWorld));
+        ComponentTypes.Register<GameWorld>("cs.GameWorld");
+    }
+}

@@ -1,0 +1,244 @@
+using System.Globalization;
+using System.Text;
+using Quarn;
+
+namespace cs;
+
+/// <summary>Helpers shared by the host and the scripts: content paths, build answers, random numbers, saved data and lookups.</summary>
+[Script]
+public static partial class Utility
+{
+    private const string AssetsPrefix = "Assets/";
+
+    /// <summary>Fixed-point scale for integer arithmetic: one unit is 1000.</summary>
+    [Script] public static int intRate = 1000;
+
+    /// <summary>Fixed-point scale for conversions to and from floats.</summary>
+    [Script] public static float floatRate = 1000;
+
+    [Script] public static string bundleNameSuffix = ".bundle";
+
+    public static string ms_strChannelName = "";
+
+    private static readonly Random m_random = new(Environment.TickCount);
+
+    [Script]
+    public static string MediaPathToFullPath(string a_strMediaPath)
+        => string.IsNullOrEmpty(a_strMediaPath) ? "" : $"{Application.DataPath}/{AssetManager.mediaPath}/{a_strMediaPath}";
+
+    [Script]
+    public static string MediaFullPath() => $"{Application.DataPath}/{AssetManager.mediaPath}";
+
+    [Script]
+    public static string MediaPathToAssetPath(string a_strMediaPath)
+        => string.IsNullOrEmpty(a_strMediaPath) ? "" : $"{AssetsPrefix}{AssetManager.mediaPath}/{a_strMediaPath}";
+
+    [Script]
+    public static string MediaAssetPath() => $"{AssetsPrefix}{AssetManager.mediaPath}";
+
+    [Script]
+    public static string AssetPathToMediaPath(string a_strAssetPath)
+    {
+        var prefix = MediaAssetPath() + "/";
+        return !string.IsNullOrEmpty(a_strAssetPath) && a_strAssetPath.StartsWith(prefix, StringComparison.Ordinal)
+            ? a_strAssetPath[prefix.Length..]
+            : "";
+    }
+
+    /// <summary>The part of a full path from the data folder's own "Assets" folder on.</summary>
+    [Script]
+    public static string FullPathToAssetPath(string a_strFullPath)
+    {
+        if (string.IsNullOrEmpty(a_strFullPath))
+            return "";
+        var path = a_strFullPath.Replace('\\', '/');
+        var dataPath = Application.DataPath.Replace('\\', '/');
+        return path.StartsWith(dataPath, StringComparison.Ordinal) ? path[Math.Max(0, dataPath.Length - 6)..] : "";
+    }
+
+    [Script]
+    public static string AssetPathToFullPath(string a_strAssetPath)
+    {
+        var media = AssetPathToMediaPath(a_strAssetPath);
+        if (media.Length > 0)
+            return MediaPathToFullPath(media);
+        var rest = a_strAssetPath ?? "";
+        return Path.Combine(Application.DataPath, rest[Math.Min(rest.Length, AssetsPrefix.Length)..]);
+    }
+
+    [Script]
+    public static string GetFileName(string a_strPath, bool a_bWithSuffix)
+    {
+        if (string.IsNullOrEmpty(a_strPath))
+            return "";
+        var path = a_strPath.Replace('\\', '/');
+        var name = path[(path.LastIndexOf('/') + 1)..];
+        var dot = name.LastIndexOf('.');
+        return a_bWithSuffix || dot < 0 ? name : name[..dot];
+    }
+
+    [Script]
+    public static string GetFolderPath(string a_strPath)
+    {
+        if (string.IsNullOrEmpty(a_strPath))
+            return "";
+        var path = a_strPath.Replace('\\', '/');
+        var slash = path.LastIndexOf('/');
+        return slash < 0 ? path : path[..slash];
+    }
+
+    /// <summary>The name of the folder holding the last part of the path; only '/' separates.</summary>
+    [Script]
+    public static string GetFolderName(string a_strPath)
+    {
+        var slash = string.IsNullOrEmpty(a_strPath) ? -1 : a_strPath.LastIndexOf('/');
+        if (slash <= 0)
+            return "";
+        var folder = a_strPath[..slash];
+        return folder[(folder.LastIndexOf('/') + 1)..];
+    }
+
+    /// <summary>
+    /// Moves a folder's contents into another folder, then deletes the source. Files keep their place relative
+    /// to the source; an existing destination file is not overwritten and makes the move fail.
+    /// </summary>
+    [Script]
+    public static void DirMove(string sourceFolderName, string destFolderName, bool a_bExceptMeta)
+    {
+        if (!Directory.Exists(sourceFolderName))
+        {
+            Logger.Error("文件{0}不存在", sourceFolderName);
+            return;
+        }
+        // Moving into itself would copy what it is copying and then delete the result with the source.
+        if (IsSameOrInside(destFolderName, sourceFolderName))
+        {
+            Logger.Error("目标文件夹{0}在源文件夹{1}之内，无法移动", destFolderName, sourceFolderName);
+            return;
+        }
+        MoveContents(sourceFolderName, destFolderName, a_bExceptMeta);
+    }
+
+    [Script]
+    public static string? GetPlatformName() => Application.Platform switch
+    {
+        1 => "OSX",
+        2 => "Win",
+        8 => "iOS",
+        11 => "Android",
+        17 => "WebGL",
+        _ => null,
+    };
+
+    [Script]
+    public static string GetChannelName(bool a_bDetail) => "develop";
+
+    [Script]
+    public static string GetAppTag() => "127.0.0.1";
+
+    [Script]
+    public static bool IsHttps() => false;
+
+    /// <summary>True in this build, so no content update runs.</summary>
+    [Script]
+    public static bool IsDevelop() => true;
+
+    /// <summary>A screen less than twice as tall as it is wide, in whole ratios.</summary>
+    [Script]
+    public static bool IsPad() => Screen.Width > 0 && Screen.Height / Screen.Width < 2;
+
+    [Script]
+    public static string GetDeviceInfo() => $"设备模型：{Application.DeviceModel}\n设备分辨率：{Screen.Width}*{Screen.Height}";
+
+    /// <summary>1 to <paramref name="maxValue"/> - 1; 1 when there is no such number.</summary>
+    [Script]
+    public static int GetRandomValue(int maxValue) => maxValue < 2 ? 1 : m_random.Next(1, maxValue);
+
+    [Script]
+    public static int GetRandomValueRange(int minValue, int maxValue)
+        => maxValue < minValue ? 0 : m_random.Next(minValue, maxValue);
+
+    /// <summary>A self-test of the generator: long runs of one value and the spread over ten buckets.</summary>
+    [Script]
+    public static void RandomDistribute()
+    {
+        const int Draws = 1_000_000;
+        var buckets = new int[10];
+        int run = 0, last = 0;
+        for (var i = 0; i < Draws; i++)
+        {
+            var value = GetRandomValueRange(0, 100);
+            run = value == last ? run + 1 : 0;
+            last = value;
+            if (run >= 8)
+                Logger.LogEx("common", "重复出现:{0}", value);
+            buckets[value / 10]++;
+        }
+        for (var b = 0; b < buckets.Length; b++)
+            Logger.LogEx("common", "{0}-{1}  {2}", b * 10, b * 10 + 9, buckets[b]);
+    }
+
+    [Script]
+    public static string SubString(string str, int startIndex, int length)
+        => str.Substring(startIndex, Math.Min(length, str.Length - startIndex));
+
+    [Script]
+    public static int StringLength(string str) => str?.Length ?? 0;
+
+    /// <summary>The format filled in once per character with that character's UTF-8 bytes in hexadecimal.</summary>
+    [Script]
+    public static string GetSTMAtrLabel(string a_strFormat, string a_strShow)
+    {
+        if (string.IsNullOrEmpty(a_strShow))
+            return "";
+        var result = new StringBuilder();
+        Span<byte> bytes = stackalloc byte[4];
+        foreach (var rune in a_strShow.EnumerateRunes())
+        {
+            var code = new StringBuilder();
+            var count = rune.EncodeToUtf8(bytes);
+            for (var i = 0; i < count; i++)
+                code.Append(bytes[i].ToString("x", CultureInfo.InvariantCulture));
+            result.AppendFormat(CultureInfo.InvariantCulture, a_strFormat, code.ToString());
+        }
+        return result.ToString();
+    }
+
+    [Script]
+    public static string GetUUID() => Guid.NewGuid().ToString("N");
+
+    /// <summary>The object when it is exactly a sprite; scripts use it to tell sprites apart.</summary>
+    [Script]
+    public static object? TypeConversion(object obj) => obj?.GetType() == typeof(Sprite) ? obj : null;
+
+    [Script]
+    public static int OROperation(int a_nLeft, int a_nRight) => a_nLeft | a_nRight;
+
+    /// <summary>Blocks the main thread: the whole game stalls for the time given.</summary>
+    [Script]
+    public static void Sleep(int a_nTime) => Thread.Sleep(a_nTime);
+
+    private static void MoveContents(string a_strSource, string a_strDest, bool a_bExceptMeta)
+    {
+        foreach (var folder in Directory.GetDirectories(a_strSource))
+        {
+            var target = Path.Combine(a_strDest, Path.GetRelativePath(a_strSource, folder));
+            Directory.CreateDirectory(target);
+            MoveContents(folder, target, a_bExceptMeta);
+        }
+        foreach (var file in Directory.GetFiles(a_strSource))
+        {
+            if (a_bExceptMeta && file.EndsWith(".meta", StringComparison.Ordinal))
+                continue;
+            File.Copy(file, Path.Combine(a_strDest, Path.GetRelativePath(a_strSource, file)), overwrite: false);
+        }
+        Directory.Delete(a_strSource, recursive: true);
+    }
+
+    private static bool IsSameOrInside(string a_strPath, string a_strFolder)
+    {
+        var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(a_strPath));
+        var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(a_strFolder));
+        return path == folder || path.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,88 @@
+using cs;
+using Quarn;
+
+/// <summary>
+/// A 3D vector in fixed point: each component counts thousandths of a unit, so the battle clock and effect
+/// positions add up the same on every device.
+/// </summary>
+[Script]
+public struct Vector3Int : IEquatable<Vector3Int>
+{
+    [Script] public int x;
+    [Script] public int y;
+    [Script] public int z;
+
+    [Script]
+    public Vector3Int(int a_nX, int a_nY, int a_nZ)
+    {
+        x = a_nX;
+        y = a_nY;
+        z = a_nZ;
+    }
+
+    [Script]
+    public Vector3Int(Vector3Int a_other)
+        : this(a_other.x, a_other.y, a_other.z)
+    {
+    }
+
+    [Script]
+    public Vector3Int(Quarn.Vector3Int a_other)
+        : this(a_other.x, a_other.y, a_other.z)
+    {
+    }
+
+    [Script] public static Vector3Int zero => default;
+
+    [Script] public static Vector3Int one => new(Utility.intRate, Utility.intRate, Utility.intRate);
+
+    /// <summary>Each component scaled up and truncated toward zero.</summary>
+    [Script]
+    public static Vector3Int FromVector3(Vector3 a_pos)
+        => new((int)(a_pos.x * Utility.floatRate), (int)(a_pos.y * Utility.floatRate), (int)(a_pos.z * Utility.floatRate));
+
+    [Script]
+    public readonly Vector3 ToVector3() => new(x / Utility.floatRate, y / Utility.floatRate, z / Utility.floatRate);
+
+    public readonly Quarn.Vector3Int ToQuarnVector3Int() => new(x, y, z);
+
+    /// <summary>The squared length, in millionths of a unit.</summary>
+    [Script]
+    public readonly int Square() => x * x + y * y + z * z;
+
+    /// <summary>One unit with the sign of each component, or 0.</summary>
+    [Script]
+    public readonly Vector3Int GetSign() => new(Sign(x), Sign(y), Sign(z));
+
+    [Script]
+    public static Vector3Int operator +(Vector3Int a, Vector3Int b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
+
+    [Script]
+    public static Vector3Int operator -(Vector3Int a, Vector3Int b) => new(a.x - b.x, a.y - b.y, a.z - b.z);
+
+    // Both factors are fixed point, so the product is scaled back once; integer division truncates toward zero.
+    [Script]
+    public static Vector3Int operator *(Vector3Int a, Vector3Int b)
+        => new(a.x * b.x / Utility.intRate, a.y * b.y / Utility.intRate, a.z * b.z / Utility.intRate);
+
+    [Script]
+    public static Vector3Int operator *(Vector3Int a, int n)
+        => new(a.x * n / Utility.intRate, a.y * n / Utility.intRate, a.z * n / Utility.intRate);
+
+    [Script]
+    public static bool operator ==(Vector3Int a, Vector3Int b) => a.x == b.x && a.y == b.y && a.z == b.z;
+
+    public static bool operator !=(Vector3Int a, Vector3Int b) => !(a == b);
+
+    public readonly bool Equals(Vector3Int other) => this == other;
+
+    [Script]
+    public override readonly bool Equals(object? obj) => obj is Vector3Int v && this == v;
+
+    [Script]
+    public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
+
+    public override readonly string ToString() => $"({x}, {y}, {z})";
+
+    private static int Sign(int a_n) => a_n > 0 ? Utility.intRate : a_n < 0 ? -Utility.intRate : 0;
+}

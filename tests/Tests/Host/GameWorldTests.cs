@@ -1,0 +1,177 @@
+using cs;
+using Quarn;
+using VornFall.Lua;
+using Xunit;
+
+namespace VornFall.Tests.Host;
+
+public sealed class GameWorldTests
+{
+    private readonly HostFixture _host = new();
+
+    private GameWorld Start(int frameRate = 30)
+    {
+        var world = new SceneObject("World").AddComponent<GameWorld>();
+        world.frameRate = frameRate;
+        _host.Step();
+        return world;
+    }
+
+    [Theory]
+    [InlineData(768, 1366, 0f, 1f)]
+    [InlineData(720, 1600, 0f, 1f)]
+    [InlineData(1125, 2436, 0f, 1f)]
+    [InlineData(1536, 2048, 0.12533f, 0.74935f)]
+    [InlineData(1080, 1920, 0.00046f, 0.99907f)]
+    public void ViewportIsCentredOnlyOnRelativelyWiderScreens(int width, int height, float x, float w)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        var world = Start();
+        Assert.Equal(x, world.cameraViewportX, 5);
+        Assert.Equal(w, world.cameraViewportW, 5);
+    }
+
+    [Fact]
+    public void StartRecordsTheWorldAndBringsEveryManagerUp()
+    {
+        Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        Assert.Null(GameWorld.Get());
+        var world = Start(frameRate: 45);
+        Assert.Same(world, GameWorld.Get());
+        Assert.True(GameWorld.IsStarted());
+        Assert.Equal(45, Application.TargetFrameRate);
+        Assert.Equal(ScreenOrientation.Portrait, Screen.Orientation);
+        Assert.Equal(Application.PersistentDataPath, Logger.RootPath);
+        Assert.True(Singleton<AssetManager>.Exists && Singleton<EventSystem>.Exists && Singleton<InputManager>.Exists
+            && Singleton<AudioManager>.Exists && Singleton<GameStateManager>.Exists && Singleton<LuaManager>.Exists
+            && Singleton<GuiManager>.Exists && Singleton<TimerManager>.Exists && Singleton<AdsManager>.Exists
+            && Singleton<CloudRoomManager>.Exists);
+        Assert.False(Singleton<CameraManager>.Exists);
+    }
+
+    [Fact]
+    public void StoppedWorldHoldsTimersAndEventsUntilTheFlagIsCleared()
+    {
+        Start();
+        var events = EventSystem.Get();
+        events.DefineEvent(5, "Five");
+        var dispatched = 0;
+        events.RegisterEventHandler(5, _ => dispatched++);
+        _host.Lua("fired = 0");
+        TimerManager.Get().CreateTimer(0.01f, 0, _host.Lua<LuaFunction>("return function() fired = fired + 1 end"));
+        GameWorld.Stop();
+        events.SendEvent(5);
+        _host.Step(3);
+        Assert.Equal((0, 0.0), (dispatched, _host.Lua<double>("return fired")));
+        GameWorld.bStop = false;
+        _host.Step();
+        Assert.Equal((1, 1.0), (dispatched, _host.Lua<double>("return fired")));
+    }
+
+    [Fact]
+    public void ScriptErrorInATimerEndsThatFramesTickAndTheTimerStillEnds()
+    {
+        Start();
+        var events = EventSystem.Get();
+        events.DefineEvent(5, "Five");
+        var dispatched = 0;
+        events.RegisterEventHandler(5, _ => dispatched++);
+        var id = TimerManager.Get().CreateTimer(0.01f, 1, _host.Lua<LuaFunction>("return function() error('timer failed') end"));
+        events.SendEvent(5);
+        var (_, stderr) = ConsoleCapture.Run(() => _host.Step());
+        Assert.Contains("timer failed", stderr);
+        // The event system comes after the timers, so nothing was dispatched in that frame.
+        Assert.Equal(0, dispatched);
+        Assert.False(GameWorld.bStop);
+        Assert.False(TimerManager.Get().IsTimerValid(id));
+        _host.Step();
+        Assert.Equal(1, dispatched);
+        Assert.Null(TimerManager.Get().GetTimerFromId(id));
+    }
+
+    [Fact]
+    public void DestructionSavesOnceThenTearsEverythingDown()
+    {
+        var world = Start();
+        GameWorld.OnGameDataHandle = _host.Lua<LuaFunction>("return function() print('saving') end");
+        var (stdout, _) = ConsoleCapture.Run(() => EngineObject.DestroyImmediate(world.SceneObject));
+        Assert.Equal("saving", stdout.Trim());
+        Assert.Null(GameWorld.Get());
+        Assert.False(GameWorld.IsStarted());
+        Assert.False(Singleton<LuaManager>.Exists || Singleton<EventSystem>.Exists || Singleton<TimerManager>.Exists
+            || Singleton<AssetManager>.Exists || Singleton<CloudRoomManager>.Exists);
+    }
+
+    [Fact]
+    public void FailingDataCallbackEndsTheDestructionThere()
+    {
+        var world = Start();
+        GameWorld.OnGameDataHandle = _host.Lua<LuaFunction>("return function() error('cannot save') end");
+        var (_, stderr) = ConsoleCapture.Run(() => EngineObject.DestroyImmediate(world.SceneObject));
+        Assert.Contains("cannot save", stderr);
+        Assert.False(GameWorld.IsStarted());
+        Assert.True(Singleton<LuaManager>.Exists && Singleton<EventSystem>.Exists);
+    }
+
+    [Fact]
+    public void PauseAndQuitReachTheScripts()
+    {
+        var world = Start();
+        world.onGamePause = _host.Lua<LuaFunction>("return function(p) print('pause ' .. tostring(p)) end");
+        world.onGameQuit = _host.Lua<LuaFunction>("return function(...) print('quit ' .. select('#', ...)) end");
+        var (stdout, _) = ConsoleCapture.Run(() =>
+        {
+            Runtime.Pause(true);
+            Runtime.Pause(false);
+            Runtime.Quit();
+        });
+        Assert.Equal(["pause true", "pause false", "quit 0"], stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    [Fact]
+    public void PlatformMessageWithoutTextCallsWithNoArgument()
+    {
+        var world = Start();
+        var first = _host.Lua<LuaFunction>("return function(...) end")!;
+        world.onAndroidCallBack = first;
+        world.onAndroidCallBack = _host.Lua<LuaFunction>("return function(...) print(select('#', ...) .. ':' .. tostring((...))) end");
+        Assert.False(first.IsAlive);
+        var (stdout, _) = ConsoleCapture.Run(() =>
+        {
+            world.OnAndroidCallBack("");
+            world.OnAndroidCallBack(null);
+            world.OnAndroidCallBack("hello");
+        });
+        Assert.Equal(["0:nil", "0:nil", "1:hello"], stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        world.onAndroidCallBack = null;
+        world.OnAndroidCallBack("nobody listens");
+    }
+
+    [Fact]
+    public void GameEventsArePublishedAndDefinedOnce()
+    {
+        var world = new SceneObject("World").AddComponent<VornGameWorld>();
+        ConsoleCapture.Run(() => _host.Step());
+        var ids = _host.Lua<LuaTable>("ids = {} return ids")!;
+        world.RegisterGameEvent(ids);
+        world.RegisterGameEvent(ids);
+        var names = new[] { "BaseInvalid", "GameStateChanged", "NormalLog", "ErrorLog", "BaseCount", "Invalid", "PreloadProgressChanged", "PreloadDone", "Count" };
+        for (var i = 0; i < names.Length; i++)
+        {
+            Assert.Equal((double)i, _host.Lua<double>($"return ids.{names[i]}"));
+            Assert.Equal(names[i], EventSystem.Get().GetEventName(i));
+        }
+        Assert.Equal(8, EventSystem.Get().CurrentMaxEventID);
+    }
+
+    [Fact]
+    public void MissingEntryScriptStopsTheStartedWorld()
+    {
+        new SceneObject("World").AddComponent<VornGameWorld>();
+        var (_, stderr) = ConsoleCapture.Run(() => _host.Step());
+        Assert.Contains("InitializeGame.lua", stderr);
+        Assert.True(GameWorld.IsStarted());
+        Assert.True(GameWorld.bStop);
+    }
+}

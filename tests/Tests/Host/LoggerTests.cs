@@ -1,0 +1,72 @@
+using cs;
+using Xunit;
+
+namespace VornFall.Tests.Host;
+
+public sealed class LoggerTests
+{
+    public LoggerTests() => Logger.ResetModules();
+
+    [Fact]
+    public void NoWriterMeansNoOutputButMessagesStillFormat()
+    {
+        var (stdout, stderr) = ConsoleCapture.Run(() =>
+        {
+            Logger.RegisterModule("asset", true, ELogColor.Aqua);
+            Logger.Error("bad {0} {1}", 1, "x");
+            Logger.LogEx("asset", "loaded {0}", "a.png");
+            Logger.LogEx("unknown", "nobody {0}", 1);
+            Logger.LogToFile("file {0}", 2);
+        });
+        Assert.Equal("", stdout);
+        Assert.Equal("", stderr);
+        // Formatting runs before the writer test, so a placeholder without an argument still fails.
+        Assert.Throws<FormatException>(() => Logger.Error("needs {1}", 0));
+        Assert.Throws<FormatException>(() => Logger.LogEx("asset", "brace { alone"));
+    }
+
+    [Fact]
+    public void DisabledModuleDoesNotFormat()
+    {
+        Logger.RegisterModule("asset", false, ELogColor.Red);
+        Logger.LogEx("asset", "brace { alone");
+    }
+
+    [Fact]
+    public void RegisteringAgainUpdatesTheFlagAndKeepsTheName()
+    {
+        Logger.RegisterModule("asset", true, ELogColor.Aqua);
+        Logger.RegisterModule("asset", false, ELogColor.Red);
+        var module = Logger.FindModule("asset")!;
+        Assert.False(module.enable);
+        Assert.Equal("【asset】", module.name);
+        Assert.Equal("{0}", module.colorFormat);
+    }
+
+    [Fact]
+    public void SwitchingAllModulesIncludesTheBuiltInOne()
+    {
+        Logger.RegisterModule("asset", true, ELogColor.Aqua);
+        Logger.SetAllModuleEnable(false);
+        Assert.False(Logger.FindModule("Temp")!.enable);
+        Assert.False(Logger.FindModule("asset")!.enable);
+        Logger.SetTempModuleEnable(true);
+        Assert.True(Logger.FindModule("Temp")!.enable);
+        Logger.SetModuleEnable("nobody", true);
+        Assert.Null(Logger.FindModule("nobody"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DisableAllExceptLeavesOnlyARegisteredName(bool registerBattle)
+    {
+        Logger.RegisterModule("asset", true, ELogColor.Aqua);
+        if (registerBattle)
+            Logger.RegisterModule("battle", false, ELogColor.Blue);
+        Logger.DisableAllModulesExcept("battle");
+        Assert.False(Logger.FindModule("asset")!.enable);
+        Assert.False(Logger.FindModule("Temp")!.enable);
+        Assert.Equal(registerBattle, Logger.FindModule("battle")?.enable ?? false);
+    }
+}

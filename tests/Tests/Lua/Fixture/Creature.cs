@@ -1,0 +1,94 @@
+using Quarn;
+using VornFall.Lua;
+
+namespace Fixture;
+
+/// <summary>A bound class with one member of each shape the bindings handle.</summary>
+[Script]
+public class Creature
+{
+    [Script]
+    public Creature()
+    {
+    }
+
+    [Script]
+    public Creature(string name) => Name = name;
+
+    [Script] public static int Count { get; set; }
+
+    [Script] public string Name { get; set; } = "";
+
+    [Script] public int Health;
+
+    [Script] public int Power => Health * 2;
+
+    [Script] public Mood Mood { get; set; }
+
+    [Script] public Creature? Friend { get; set; }
+
+    [Script] public Spot Place { get; set; }
+
+    [Script] public List<string> Names { get; } = ["a", "b"];
+
+    /// <summary>Scripts see a gone creature as absent.</summary>
+    public bool Gone { get; set; }
+
+    [Script]
+    public event Action<int>? Hurt;
+
+    [Script] public static Creature Make(string name) => new(name);
+
+    [Script] public double Add(double a, double b) => a + b;
+
+    [Script] public string Describe() => "plain";
+
+    [Script] public string Describe(int times) => string.Concat(Enumerable.Repeat("n", times));
+
+    [Script] public string Describe(string prefix, int times = 2) => prefix + times;
+
+    [Script]
+    public bool TryHalve(int value, out int half)
+    {
+        half = value / 2;
+        return value % 2 == 0;
+    }
+
+    [Script]
+    public void Swap(ref int a, ref int b) => (a, b) = (b, a);
+
+    [Script]
+    public void Hit(int amount)
+    {
+        Health -= amount;
+        Hurt?.Invoke(amount);
+    }
+
+    [Script] public int Sum(int[] values) => values.Sum();
+
+    [Script] public int Total(List<int> values) => values.Sum();
+
+    [Script] public int[] Numbers() => [10, 20, 30];
+
+    [Script] public int Apply(Func<int, int> f, int x) => f(x);
+
+    [Script] public string KindOf(Type type) => type.Name;
+
+    [Script] public void Fail() => throw new InvalidOperationException("bad state");
+
+    /// <summary>Calls back into Lua from inside a bound call.</summary>
+    [Script]
+    public string Relay(LuaFunction f, string text)
+    {
+        f.BeginPCall();
+        f.Push(text);
+        f.PCall();
+        var result = f.CheckResult<string>();
+        f.EndPCall();
+        return result;
+    }
+
+    [Script, ScriptHidden] public string Secret() => "no";
+
+    public string Unmarked() => "no";
+}

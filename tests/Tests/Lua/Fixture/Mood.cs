@@ -1,0 +1,10 @@
+using Quarn;
+
+namespace Fixture;
+
+[Script]
+public enum Mood
+{
+    Calm = 0,
+    Angry = 5,
+}
