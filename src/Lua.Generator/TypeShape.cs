@@ -33,7 +33,8 @@ internal sealed class TypeShape
     /// <summary>A statement pushing the value {0}.</summary>
     public string Push { get; }
 
-    public static string FullName(ITypeSymbol type) => type.ToDisplayString(s_full);
+    public static string FullName(ITypeSymbol type) =>
+        (type.IsReferenceType ? type.WithNullableAnnotation(NullableAnnotation.None) : type).ToDisplayString(s_full);
 
     /// <summary>The shape of <paramref name="type"/>, or null when scripts cannot pass or receive it.</summary>
     public static TypeShape? Of(ITypeSymbol type, bool allowDelegates = true)
@@ -94,7 +95,8 @@ internal sealed class TypeShape
         return null;
     }
 
-    private static string Display(INamedTypeSymbol type) => type.ToDisplayString(SymbolDisplayFormat.CSharpShortErrorMessageFormat);
+    private static string Display(INamedTypeSymbol type) =>
+        type.WithNullableAnnotation(NullableAnnotation.None).ToDisplayString(SymbolDisplayFormat.CSharpShortErrorMessageFormat);
 
     private static TypeShape Listed(string name, string element, string convert) =>
         new(name, "a list", "LuaValues.IsList<" + element + ">(L, {0})", "LuaValues." + convert + "<" + element + ">(L, {0})!", "ObjectTranslator.Push(L, {0});");

@@ -94,6 +94,20 @@ public sealed class ClassBuilder : IDisposable
         _record = 0;
     }
 
+    /// <summary>The wrapped Lua function behind a bound member (for an event, its Add), or null.</summary>
+    public static LuaFunction? Member(LuaState state, BoundMember member)
+    {
+        var l = state.L;
+        var top = PushPrelude(state, "member");
+        PushString(l, member.Class);
+        PushString(l, member.Kind);
+        PushString(l, member.Member);
+        LuaState.PCallAt(l, top, 3, 1);
+        var f = LuaValues.ToFunction(l, -1);
+        lua_settop(l, top);
+        return f;
+    }
+
     /// <summary>Joins classes to their bases once both are registered.</summary>
     internal static void Link(LuaState state)
     {

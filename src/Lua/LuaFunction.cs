@@ -89,7 +89,10 @@ public sealed class LuaFunction : LuaRef
     }
 
     /// <summary>The first result of the last run, converted; valid between <see cref="PCall"/> and <see cref="EndPCall"/>.</summary>
-    public T CheckResult<T>() => InCall ? LuaValues.To<T>(State.L, State.Frames.Peek(this) + 2)! : default!;
+    public T CheckResult<T>() => CheckResult<T>(0);
+
+    /// <summary>The result at <paramref name="position"/> (0 is the first) of the last run, converted.</summary>
+    public T CheckResult<T>(int position) => InCall ? LuaValues.To<T>(State.L, State.Frames.Peek(this) + 2 + position)! : default!;
 
     public void EndPCall()
     {

@@ -23,8 +23,20 @@ function M.handler(e)
     return traceback(e, 2)
 end
 
+local getinfo = debug.getinfo
+local here = getinfo(1, "S").source
+
+-- Names the script line that made the call; a tail call or a metamethod leaves no line, so look further up.
 local function fail(name, msg)
-    error(name .. ": " .. tostring(msg), 3)
+    local text = name .. ": " .. tostring(msg)
+    for level = 3, 20 do
+        local info = getinfo(level, "Sl")
+        if not info then break end
+        if info.currentline > 0 and info.source ~= here then
+            error(info.short_src .. ":" .. info.currentline .. ": " .. text, 0)
+        end
+    end
+    error(text, 0)
 end
 
 local wraps = {

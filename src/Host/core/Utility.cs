@@ -179,6 +179,18 @@ public static partial class Utility
     }
 
     [Script]
+    public static void SaveData(string key, string value) => SavedData.SetString(key, value);
+
+    [Script]
+    public static string GetData(string key) => SavedData.GetString(key, "");
+
+    [Script]
+    public static void SaveIntData(string key, int value) => SavedData.SetInt(key, value);
+
+    [Script]
+    public static int GetIntData(string key) => SavedData.GetInt(key, 0);
+
+    [Script]
     public static string SubString(string str, int startIndex, int length)
         => str.Substring(startIndex, Math.Min(length, str.Length - startIndex));
 

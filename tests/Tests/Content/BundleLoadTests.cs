@@ -31,6 +31,10 @@ public class BundleLoadTests
 
         Assert.IsType(expected, request.Asset);
         Assert.Same(request.Asset, bundle.LoadAsset(asset, asked));
+        var again = bundle.LoadAssetAsync(asset, asked);
+        Assert.False(again.IsDone);
+        Runtime.Step(1 / 30f);
+        Assert.Same(request.Asset, again.Asset);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public static class EngineFixture
     public static void Reset()
     {
         Runtime.Reset();
+        (Screen.Width, Screen.Height) = (768, 1366);
         Recorder.Log.Clear();
         ComponentTypes.Register<Probe>();
         ComponentTypes.Register<Recorder>();

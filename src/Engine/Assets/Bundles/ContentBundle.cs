@@ -63,7 +63,15 @@ public sealed class ContentBundle
         }
     }
 
-    public LoadRequest LoadAssetAsync(string name, Type? type) => StartLoad(() => this, name, type);
+    public LoadRequest LoadAssetAsync(string name, Type? type)
+    {
+        // What is at hand needs no worker, so it can finish in the next load stage it meets.
+        if (IsClosed || _data.Find(name) is not { } entry || AssetKinds.ResultType(entry.Kind, type) is not { } kind)
+            return new LoadRequest(() => (null, $"bundle {Name} holds no {type?.Name ?? "asset"} {name}"));
+        if (_loaded.TryGetValue((entry.Name, kind), out var cached))
+            return new LoadRequest(() => (cached, null));
+        return StartLoad(() => this, name, type);
+    }
 
     public void Close(bool unloadAssets)
     {

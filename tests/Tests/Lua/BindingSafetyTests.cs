@@ -1,0 +1,78 @@
+using VornFall.Lua;
+using Xunit;
+
+namespace VornFall.Tests.Lua;
+
+/// <summary>Scripts that misuse bindings get script errors at their own line; the process lives.</summary>
+public sealed class BindingSafetyTests : BindingTestBase
+{
+    [Theory]
+    [InlineData("local f = c.Add\nf(5, 1, 2)", "test:2: Fixture.Creature.Add: self must be Fixture.Creature, got number")]
+    [InlineData("local f = c.Add\nf()", "test:2: Fixture.Creature.Add: self must be Fixture.Creature (call with ':')")]
+    [InlineData("local f = c.Add\nf(Fixture.Spot(1, 2), 1, 2)", "test:2: Fixture.Creature.Add: self must be Fixture.Creature, got Spot")]
+    [InlineData("local x = c\nc.Friend = 3", "test:2: Fixture.Creature.Friend: argument 1 must be Creature")]
+    [InlineData("local x = c\nc:Fail()", "test:2: Fixture.Creature.Fail: InvalidOperationException: bad state")]
+    [InlineData("local x = c\nc.Mood = 'x'", "test:2: Fixture.Creature.Mood: argument 1 must be number")]
+    [InlineData("local x = c\nlocal y = Fixture.Spot(1, 2) + 1", "test:2: Fixture.Spot.__add: argument 2 must be Spot")]
+    [InlineData("local x = c\nFixture.Creature.Count = nil", "test:2: Fixture.Creature.Count: argument 1 must be number")]
+    [InlineData("local x = c\nlocal y = GlobalProbe.Answer + GlobalProbe.Missing", "test:2: GlobalProbe.Missing: no such member")]
+    public void MisuseIsAScriptErrorAtTheCallingLine(string chunk, string message) =>
+        Assert.Equal(message, Error("local c = Fixture.Creature() " + chunk).Message);
+
+    [Fact]
+    public void ErrorsSurviveOverwrittenGlobals()
+    {
+        var e = Error("local c = Fixture.Creature() error, tostring, string, setmetatable, rawget, type = nil\nc:Add(1, 'x')");
+        Assert.Equal("test:2: Fixture.Creature.Add: argument 2 must be number", e.Message);
+        Assert.Equal(3, Lua<int>("return Fixture.Creature():Add(1, 2)"));
+    }
+
+    [Fact]
+    public void BadUtf8CrossesWithoutHarm()
+    {
+        Assert.Equal("\uFFFD\uFFFD2", Lua<string>("return Fixture.Creature():Describe('\\255\\254', 2)"));
+        var e = Error("Fixture.Creature():Add('\\255', 1)");
+        Assert.Contains("argument 1 must be number", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void CallsFromCoroutinesUseTheirOwnStack()
+    {
+        Assert.Equal("3 false", Lua<string>("""
+            local c = Fixture.Creature()
+            local co = coroutine.create(function()
+                local r = c:Add(1, 2)
+                coroutine.yield(r)
+                c:Add('bad')
+            end)
+            local _, r = coroutine.resume(co)
+            local ok, err = coroutine.resume(co)
+            assert(err:find('test:5: Fixture.Creature.Add', 1, true), err)
+            return r .. ' ' .. tostring(ok)
+            """));
+    }
+
+    [Fact]
+    public void NestedLuaHostLuaErrorsComeBackAsScriptErrors()
+    {
+        Assert.Equal("ok:x", Lua<string>("return Fixture.Creature():Relay(function(s) return 'ok:' .. s end, 'x')"));
+        var e = Error("local c = Fixture.Creature()\nc:Relay(function(s) c:Fail() end, 'x')");
+        Assert.StartsWith("test:2: Fixture.Creature.Relay: test:2: Fixture.Creature.Fail: InvalidOperationException: bad state", e.Message, StringComparison.Ordinal);
+        // A host exception inside a delegate made from a Lua function also comes back.
+        var d = Error("local c = Fixture.Creature()\nc:Apply(function(x) return c:Add() end, 1)");
+        Assert.StartsWith("test:2: Fixture.Creature.Apply: test:2: Fixture.Creature.Add: expects 2 arguments", d.Message, StringComparison.Ordinal);
+        Assert.Equal(0, VornFall.Lua.Native.LuaApi.lua_gettop(State.L));
+    }
+
+    [Fact]
+    public void ReleasedReferencePushesNilAndIsNeverCalled()
+    {
+        State.DoString("calls = 0 function count() calls = calls + 1 end function isNil(x) return x == nil end");
+        var f = State.GetFunction("count")!;
+        f.Call();
+        f.Dispose();
+        f.Call();
+        Assert.Equal(1, Lua<int>("return calls"));
+        Assert.True(State.Invoke<LuaFunction, object?, bool>("isNil", f, null));
+    }
+}
