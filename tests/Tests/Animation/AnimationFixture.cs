@@ -78,3 +78,13 @@ public sealed class EventLog : Behaviour
         act?.Invoke(this);
     }
 }
+
+/// <summary>Counts the events it receives, allocating nothing.</summary>
+public sealed class Tally : Behaviour
+{
+    public int Hits;
+
+    public void Count(int n) => Hits += n;
+
+    public void OnListener(string text) => Hits += text.Length;
+}
