@@ -59,6 +59,18 @@ public class MotionPlayerTests
     }
 
     [Fact]
+    public void PlayersStillAdvanceByThemselvesAfterTheRuntimeIsReset()
+    {
+        // The reset forgets the frame stages; the players of the next run must put theirs back.
+        AnimationFixture.Player(AnimationFixture.Tree(), new MotionState("walk", AnimationFixture.Clip(10f)));
+        AnimationFixture.Reset();
+        var root = AnimationFixture.Tree();
+        AnimationFixture.Player(root, new MotionState("walk", AnimationFixture.Clip(10f)));
+        Runtime.Step(0.25f);
+        Assert.Equal(0.25f, root.Transform.LocalPosition.x, 4);
+    }
+
+    [Fact]
     public void AStepOfNothingAfterPlayShowsTheFirstFrame()
     {
         var root = AnimationFixture.Tree();
