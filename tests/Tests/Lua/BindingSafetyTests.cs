@@ -38,17 +38,17 @@ public sealed class BindingSafetyTests : BindingTestBase
     [Fact]
     public void CallsFromCoroutinesUseTheirOwnStack()
     {
-        Assert.Equal("3 false", Lua<string>("""
+        Assert.Equal("3 x! false", Lua<string>("""
             local c = Fixture.Creature()
             local co = coroutine.create(function()
                 local r = c:Add(1, 2)
-                coroutine.yield(r)
+                coroutine.yield(r, c:Relay(function(s) return s .. '!' end, 'x'))
                 c:Add('bad')
             end)
-            local _, r = coroutine.resume(co)
+            local _, r, relayed = coroutine.resume(co)
             local ok, err = coroutine.resume(co)
             assert(err:find('test:5: Fixture.Creature.Add', 1, true), err)
-            return r .. ' ' .. tostring(ok)
+            return r .. ' ' .. relayed .. ' ' .. tostring(ok)
             """));
     }
 
