@@ -17,7 +17,7 @@ public sealed class CoreFrameFigure : IFigure
         local events = cs.EventSystem.Get()
         events:DefineEvent(200, "Ping")
         events:DefineEvent(201, "Pong")
-        local pings = 0
+        pings = 0
         local listener = {}
         function listener:OnPing(a, b, c, d) pings = pings + 1 end
         events:RegisterEventHandler(200, listener.OnPing, listener)
@@ -26,7 +26,7 @@ public sealed class CoreFrameFigure : IFigure
         for i = 1, 4 do
             timers:CreateTimer(0.01, 0, function(timer, window, key) pings = pings + 1 end)
         end
-        local state = { ticks = 0 }
+        state = { ticks = 0 }
         function state:GetName() return "Bench" end
         function state:OnEnterState(previous) return true end
         function state:OnLeaveState(nextName) return true end
@@ -61,10 +61,13 @@ public sealed class CoreFrameFigure : IFigure
             Runtime.Step(FrameSeconds);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Runtime.RemoveStage(FrameStage.Input, Send);
-        var stopped = GameWorld.bStop;
+        var lua = Singleton<LuaManager>.Get();
+        // Two script handlers and four timers a frame, and the state ticked every frame.
+        var calls = lua.DoString<double>("return pings");
+        var ticks = lua.DoString<double>("return state.ticks");
         Runtime.Reset();
-        if (stopped || hostHandled < MeasuredFrames)
-            throw new InvalidOperationException($"the world did not run every frame (stopped {stopped}, {hostHandled} dispatches)");
+        if (hostHandled < MeasuredFrames || calls < 6.0 * MeasuredFrames || ticks < MeasuredFrames * FrameSeconds)
+            throw new InvalidOperationException($"the world did not do its work every frame ({hostHandled} dispatches, {calls} script calls, {ticks} s ticked)");
         yield return ("core_frame_alloc", (double)bytes / MeasuredFrames, "bytes");
     }
 }

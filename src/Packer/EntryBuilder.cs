@@ -18,6 +18,9 @@ internal static class EntryBuilder
                 continue;
             if (!plan.IsBuiltin && f.Extension == ".png" && AssetNames.IsInAtlasFolder(f.RelativePath))
             {
+                // The tag turns back into the folder by reading "_" as "/".
+                if (f.Folder.Contains('_'))
+                    throw new PackException($"{f.FullPath}: the folders of an atlas must not contain \"_\"");
                 var (rgba, w, h) = DecodePng(f);
                 (atlases.TryGetValue(f.Folder, out var list) ? list : atlases[f.Folder] = []).Add(new(f.RelativePath, w, h, rgba, Sidecar(f)));
                 continue;

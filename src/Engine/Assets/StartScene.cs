@@ -12,15 +12,14 @@ public static class StartScene
         var bundleName = BundleOf(manifest, mediaPath);
         if (bundleName is null)
             return Fail($"start scene {mediaPath}: no bundle of the manifest holds it");
-        foreach (var name in manifest.GetAllDependencies(bundleName).Append(bundleName))
-        {
-            if (ContentBundle.FindOpen(name) is null && ContentBundle.Open(BundleFile(name)) is null)
-                return Fail($"start scene {mediaPath}: bundle {name} cannot be opened");
-        }
-        if (ContentBundle.FindOpen(bundleName)!.LoadAsset(BundleFormat.MediaPrefix + mediaPath, typeof(SceneObject)) is not SceneObject scene)
-            return Fail($"start scene {mediaPath}: bundle {bundleName} has no readable scene of that name");
-        for (var i = 0; i < scene.Transform.ChildCount; i++)
-            EngineObject.Instantiate(scene.Transform.GetChild(i).SceneObject);
+        var opened = new List<ContentBundle>();
+        var scene = ReadScene(manifest, bundleName, mediaPath, opened);
+        // The game's own content manager opens these again as it pleases; the scene keeps what it loaded.
+        foreach (var b in opened)
+            b.Close(unloadAssets: false);
+        if (scene is null)
+            return false;
+        Scene.Load(scene);
         return true;
     }
 
@@ -47,13 +46,41 @@ public static class StartScene
         return null;
     }
 
+    private static SceneObject? ReadScene(BundleManifest manifest, string bundleName, string mediaPath, List<ContentBundle> opened)
+    {
+        foreach (var name in manifest.GetAllDependencies(bundleName).Append(bundleName))
+        {
+            if (OpenOrFind(name, opened) is null)
+            {
+                Fail($"start scene {mediaPath}: bundle {name} cannot be opened");
+                return null;
+            }
+        }
+        if (ContentBundle.FindOpen(bundleName)!.LoadAsset(BundleFormat.MediaPrefix + mediaPath, typeof(SceneObject)) is SceneObject scene)
+            return scene;
+        Fail($"start scene {mediaPath}: bundle {bundleName} has no readable scene of that name");
+        return null;
+    }
+
     private static BundleManifest? ReadManifest()
     {
-        var bundle = ContentBundle.FindOpen(BundleFormat.ManifestBundleName) ?? ContentBundle.Open(BundleFile(BundleFormat.ManifestBundleName));
-        if (bundle?.LoadAsset(BundleManifest.AssetName, typeof(BundleManifest)) is BundleManifest manifest)
-            return manifest;
-        Fail($"start scene: no readable manifest in {BundleFile(BundleFormat.ManifestBundleName)}");
-        return null;
+        var opened = new List<ContentBundle>();
+        var manifest = OpenOrFind(BundleFormat.ManifestBundleName, opened)?.LoadAsset(BundleManifest.AssetName, typeof(BundleManifest)) as BundleManifest;
+        foreach (var b in opened)
+            b.Close(unloadAssets: false);
+        if (manifest is null)
+            Fail($"start scene: no readable manifest in {BundleFile(BundleFormat.ManifestBundleName)}");
+        return manifest;
+    }
+
+    private static ContentBundle? OpenOrFind(string bundleName, List<ContentBundle> opened)
+    {
+        if (ContentBundle.FindOpen(bundleName) is { } open)
+            return open;
+        var bundle = ContentBundle.Open(BundleFile(bundleName));
+        if (bundle is not null)
+            opened.Add(bundle);
+        return bundle;
     }
 
     private static bool Fail(string message)

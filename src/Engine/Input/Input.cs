@@ -11,7 +11,7 @@ public static class Input
     /// <summary>The mouse as a finger, when the player reports the button as one.</summary>
     public const int MouseFinger = 0;
 
-    private static readonly Queue<PointerEvent> s_pending = new();
+    private static readonly Queue<PointerEvent> s_pending = new(64);
     private static readonly List<Touch> s_touches = new(10);
     private static readonly List<int> s_ended = new(10);
     private static readonly object s_gate = new();
@@ -97,7 +97,9 @@ public static class Input
             s_pending.Clear();
         s_touches.Clear();
         s_buttonHeld = s_buttonDown = s_buttonUp = false;
+        s_ended.Clear();
         s_wheel = s_wheelPending = 0;
+        s_mouseDelta = default;
         MousePosition = default;
         MultiTouchEnabled = true;
     }

@@ -12,7 +12,7 @@ public static class SavedData
     public const string FileName = "saved.json";
     private const float FlushDelay = 0.5f;
 
-    private static readonly Action s_stage = FlushWhenDue;
+    private static readonly LazyStage s_stage = new(FrameStage.Drawn, FlushWhenDue);
     private static SortedDictionary<string, JsonElement>? s_values;
     private static string s_loadedFrom = "";
     private static bool s_dirty;
@@ -67,6 +67,7 @@ public static class SavedData
     {
         s_values = null;
         s_dirty = false;
+        s_stage.Forget();
         if (s_hooked)
         {
             Application.Paused -= OnPaused;
@@ -107,9 +108,7 @@ public static class SavedData
 
     private static void Hook()
     {
-        // The runtime forgets its stages on reset, so the stage is added again with every write.
-        Runtime.RemoveStage(FrameStage.Drawn, s_stage);
-        Runtime.AddStage(FrameStage.Drawn, s_stage);
+        s_stage.Ensure();
         if (s_hooked)
             return;
         Application.Paused += OnPaused;

@@ -236,7 +236,7 @@ public class GameWorld : Behaviour
         finally
         {
             // What the scripts saved on the way out reaches the disk even when tear-down fails.
-            HostStorage.Flush();
+            SavedData.Save();
         }
     }
 

@@ -4,7 +4,7 @@ using Quarn;
 
 namespace cs;
 
-/// <summary>Helpers shared by the host and the scripts: content paths, build answers, random numbers, saved data and lookups.</summary>
+/// <summary>Functions shared by the host and the scripts: content paths, build answers, random numbers, saved data and lookups.</summary>
 [Script]
 public static partial class Utility
 {
@@ -177,6 +177,18 @@ public static partial class Utility
         for (var b = 0; b < buckets.Length; b++)
             Logger.LogEx("common", "{0}-{1}  {2}", b * 10, b * 10 + 9, buckets[b]);
     }
+
+    [Script]
+    public static void SaveData(string key, string value) => SavedData.SetString(key, value);
+
+    [Script]
+    public static string GetData(string key) => SavedData.GetString(key, "");
+
+    [Script]
+    public static void SaveIntData(string key, int value) => SavedData.SetInt(key, value);
+
+    [Script]
+    public static int GetIntData(string key) => SavedData.GetInt(key, 0);
 
     [Script]
     public static string SubString(string str, int startIndex, int length)

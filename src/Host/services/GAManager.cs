@@ -6,8 +6,22 @@ namespace cs;
 [Script]
 public static class GAManager
 {
-    [Script] public static IDisposable? GA;
+    public const string ClassName = "com.qzb.edgefit.GA";
 
-    /// <summary>The platform's analytics object, or none where the platform has no such side.</summary>
-    public static IDisposable? CreateAnalytics() => null;
+    [Script] public static JavaObject? GA;
+
+    /// <summary>The platform's analytics object, or none (with the reason logged) where the platform lacks it.</summary>
+    public static JavaObject? CreateAnalytics()
+    {
+        try
+        {
+            return new JavaObject(ClassName);
+        }
+        catch (JavaBridgeException e)
+        {
+            Logger.Error("CreateAndroidJavaObject {0} error!", ClassName);
+            Logger.Error("{0}", e.Message);
+            return null;
+        }
+    }
 }

@@ -14,6 +14,9 @@ public class StartSceneTests
 
         Assert.NotNull(SceneObject.Find("World"));
         Assert.NotNull(SceneObject.Find("Sky"));
+        // The game's content manager opens the same bundles again by itself.
+        Assert.Empty(ContentBundle.OpenBundles);
+        Assert.NotNull(ContentBundle.Open(fx.BundlePath("Android")));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class Probe : Behaviour
     public BlendMode Mode;
     public Vector2 Size;
     public Vector3 Offset;
-    public Vector3Int Cell;
+    public Quarn.Vector3Int Cell;
     public Color Tint = Color.white;
     public Rect Area;
     public Quaternion Turn = Quaternion.identity;

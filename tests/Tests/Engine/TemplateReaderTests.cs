@@ -52,7 +52,7 @@ public class TemplateReaderTests
 
         var p = root.GetComponent<Probe>()!;
         Assert.Equal((7, 5000000000L, 1.5f, 0.25, null, true, BlendMode.Additive), (p.Count, p.Big, p.Speed, p.Precise, p.Label, p.Flag, p.Mode));
-        Assert.Equal((new Vector2(3, 4), new Vector3(1, 2, 0), new Vector3Int(1, 2, 3)), (p.Size, p.Offset, p.Cell));
+        Assert.Equal((new Vector2(3, 4), new Vector3(1, 2, 0), new Quarn.Vector3Int(1, 2, 3)), (p.Size, p.Offset, p.Cell));
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), p.Tint);
         Assert.Equal(new Rect(0, 0, 10, 20), p.Area);
         Assert.Equal([1, 2, 3], p.Steps);
@@ -94,6 +94,7 @@ public class TemplateReaderTests
     [InlineData("""[]""", "T.prefab:1: $: expected an object, got an array")]
     [InlineData("""{ "nmae": "a" }""", "$.nmae: unknown key 'nmae'")]
     [InlineData("""{ "name": "a", "name": "b" }""", "$: key 'name' appears twice")]
+    [InlineData("""{ "components": [{ "type": "Probe", "fields": { "Count": 1, "Count": 2 } }] }""", "$.components[0].fields: key 'Count' appears twice")]
     [InlineData("""{ "tag": "Nobody" }""", "$.tag: tag 'Nobody' is not defined")]
     [InlineData("""{ "layer": 32 }""", "$.layer: a layer is 0 to 31")]
     [InlineData("""{ "active": 1 }""", "$.active: expected true or false, got a number")]

@@ -115,6 +115,70 @@ public sealed class GameWorldTests
     }
 
     [Fact]
+    public void ScriptThatTearsTheWorldDownFinishesBeforeItsStateCloses()
+    {
+        var world = Start();
+        var (stdout, _) = ConsoleCapture.Run(() =>
+        {
+            _host.Lua("cs.GameWorld.Get():Clear() print('chunk after')");
+            Assert.False(Singleton<LuaManager>.Exists);
+            world.Initialize();
+            TimerManager.Get().CreateTimer(0.01f, 1, _host.Lua<LuaFunction>("return function() cs.GameWorld.Get():Clear() print('timer after') end"));
+            _host.Step();
+        });
+        Assert.Equal(["chunk after", "timer after"], stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.False(LuaCalls.IsRunning);
+    }
+
+    private sealed class AnalyticsProbe
+    {
+    }
+
+    [Fact]
+    public void AnalyticsObjectLivesFromStartToTearDown()
+    {
+        JavaBridge.Register(GAManager.ClassName, typeof(AnalyticsProbe));
+        try
+        {
+            var world = Start();
+            var ga = GAManager.GA!;
+            Assert.IsType<AnalyticsProbe>(ga.Target);
+            EngineObject.DestroyImmediate(world.SceneObject);
+            Assert.Null(GAManager.GA);
+            Assert.Null(ga.Target);
+        }
+        finally
+        {
+            JavaBridge.Unregister(GAManager.ClassName);
+        }
+        Start();
+        Assert.Null(GAManager.GA);
+        Assert.True(Singleton<CloudRoomManager>.Exists);
+    }
+
+    [Fact]
+    public void WhatTheDataCallbackSavedReachesTheDiskEvenWhenItFails()
+    {
+        var folder = Directory.CreateTempSubdirectory("vornfall-save-").FullName;
+        var previous = Application.PersistentDataPath;
+        Application.PersistentDataPath = folder;
+        try
+        {
+            var world = Start();
+            GameWorld.OnGameDataHandle = _host.Lua<LuaFunction>("return function() Quarn.SavedData.SetInt('launches', 3) error('after saving') end");
+            var (_, stderr) = ConsoleCapture.Run(() => EngineObject.DestroyImmediate(world.SceneObject));
+            Assert.Contains("after saving", stderr);
+            Assert.Contains("\"launches\"", File.ReadAllText(Path.Combine(folder, SavedData.FileName)));
+        }
+        finally
+        {
+            SavedData.Reset();
+            Application.PersistentDataPath = previous;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void PauseAndQuitReachTheScripts()
     {
         var world = Start();

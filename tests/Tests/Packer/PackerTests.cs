@@ -78,6 +78,7 @@ public class PackerTests
     {
         { "Media/UI/Broken.png", "not a png", "Media/UI/Broken.png: the image does not decode" },
         { "Media/UI/Atlas/bad.png", "not a png", "Media/UI/Atlas/bad.png: the image does not decode" },
+        { "Media/My_UI/Atlas/a.png", "not read", "My_UI/Atlas/a.png: the folders of an atlas must not contain \"_\"" },
         { "Media/Preload/Common/Setting.asset", "{\n  \"volume\": 3,\n  oops\n}", "Setting.asset:3:3: " },
         { "Media/Preload/Common/List.asset", "[1, 2]", "List.asset:1:1: the file must hold a JSON object" },
         { "Media/UI/Panel.prefab", "\"text\"", "Panel.prefab:1:1: the file must hold a JSON object" },

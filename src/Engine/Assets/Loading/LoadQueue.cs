@@ -7,17 +7,19 @@ namespace Quarn;
 internal static class LoadQueue
 {
     private static readonly List<IPendingLoad> s_pending = [];
-    private static readonly Action s_stage = RunStage;
+    private static readonly LazyStage s_stage = new(FrameStage.Loads, RunStage);
 
     public static void Add(IPendingLoad load)
     {
-        // The runtime forgets its stages on reset; registering again each time keeps exactly one.
-        Runtime.RemoveStage(FrameStage.Loads, s_stage);
-        Runtime.AddStage(FrameStage.Loads, s_stage);
+        s_stage.Ensure();
         s_pending.Add(load);
     }
 
-    public static void Reset() => s_pending.Clear();
+    public static void Reset()
+    {
+        s_pending.Clear();
+        s_stage.Forget();
+    }
 
     private static void RunStage()
     {

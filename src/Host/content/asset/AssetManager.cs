@@ -25,6 +25,8 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
     private BundleManifest? m_bundleManifest;
     private string[] m_arrAllBundles = [];
     private AssetPackage? m_packageManifest;
+    // Atlases the engine asked for stay referenced for good.
+    private readonly List<AssetObj> m_listAtlasRequestObjs = [];
 
     [Script] public static string mediaPath => ms_strMediaPath;
 
@@ -203,8 +205,16 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
         Logger.LogEx(ModuleName, "请求加载图集，tag：{0}", a_strTag);
         var path = $"{a_strTag.Replace('_', '/')}/{a_strTag}.spriteatlas";
         var handle = CreateObject(path, typeof(SpriteAtlas), true, false);
-        a_onAtlasLoaded(handle.Obj as SpriteAtlas);
+        m_listAtlasRequestObjs.Add(handle);
+        a_onAtlasLoaded(handle.LoadState == EAssetLoadState.Loading ? _LoadOpenAtlas(handle.Desc!) : handle.Obj as SpriteAtlas);
     }
+
+    // An asynchronous load of the atlas is under way, but the content asking needs it now; its bundle is
+    // open, and the bundle hands the asynchronous load the same atlas when it ends.
+    private static SpriteAtlas? _LoadOpenAtlas(AssetDesc a_desc)
+        => a_desc.Package is { LoadState: EAssetLoadState.Done } package
+            ? package.assetBundle?.LoadAsset(Utility.MediaPathToAssetPath(a_desc.Path), typeof(SpriteAtlas)) as SpriteAtlas
+            : null;
 
     /// <summary>The shared descriptor of a path and type; sprites in an "Atlas" folder come from that folder's atlas.</summary>
     private AssetDesc? _GetAssetDesc(string? a_strPath, Type? a_type)
@@ -289,8 +299,10 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
         return m_objPool!;
     }
 
-    // The engine's atlas request event is not there yet; the handler above is complete.
     private void _SubscribeAtlasRequests(bool a_bSubscribe)
     {
+        AtlasRequests.Requested -= _OnSpriteAtlasRequested;
+        if (a_bSubscribe)
+            AtlasRequests.Requested += _OnSpriteAtlasRequested;
     }
 }

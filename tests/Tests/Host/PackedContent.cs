@@ -1,0 +1,66 @@
+using Quarn;
+
+namespace VornFall.Tests.Host;
+
+/// <summary>
+/// A content folder packed into bundles in a temporary directory, with the application's paths pointed at
+/// it and at an empty data folder. Disposing closes the bundles and puts the paths back.
+/// </summary>
+internal sealed class PackedContent : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("vornfall-content-").FullName;
+    private readonly string _packaged;
+    private readonly string _previousPackaged = Application.PackagedContentPath;
+    private readonly string _previousData = Application.PersistentDataPath;
+
+    private PackedContent(string source)
+    {
+        _packaged = Path.Combine(_root, "packed");
+        DataFolder = Path.Combine(_root, "data");
+        Directory.CreateDirectory(DataFolder);
+        VornFall.Packer.Packer.Pack(source, _packaged);
+        Application.PackagedContentPath = _packaged;
+        Application.PersistentDataPath = DataFolder;
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>Packs a folder made of the given files (paths relative to it, "Media/..." included).</summary>
+    public static PackedContent FromFiles(params (string Path, string Text)[] files)
+    {
+        var source = Directory.CreateTempSubdirectory("vornfall-source-").FullName;
+        foreach (var (path, text) in files)
+        {
+            var full = Path.Combine(source, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, text);
+        }
+        try
+        {
+            return new PackedContent(source);
+        }
+        finally
+        {
+            Directory.Delete(source, recursive: true);
+        }
+    }
+
+    /// <summary>Packs the sample game of the repository.</summary>
+    public static PackedContent Sample()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "VornFall.slnx")))
+            dir = dir.Parent;
+        return new PackedContent(Path.Combine(dir!.FullName, "sample"));
+    }
+
+    public void Dispose()
+    {
+        HostFixture.Reset();
+        SavedData.Reset();
+        ContentBundle.CloseAll(true);
+        Application.PackagedContentPath = _previousPackaged;
+        Application.PersistentDataPath = _previousData;
+        Directory.Delete(_root, recursive: true);
+    }
+}

@@ -1,0 +1,45 @@
+using Xunit;
+
+namespace VornFall.Tests.Player;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    public static TheoryData<string[], int, string> Refusals => new()
+    {
+        { ["rooms"], 2, "not available yet" },
+        { ["--size", "0x480"], 1, "--size takes WxH" },
+        { ["--size", "270by480"], 1, "--size takes WxH" },
+        { ["--frames", "-1"], 1, "--frames takes" },
+        { ["--content", "{empty}"], 1, "start-up failed: content folder" },
+        { ["--headless", "--screenshot", "{empty}/x.png"], 1, "--screenshot needs a window" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void Refused_runs_say_why_on_standard_error_and_exit_non_zero(string[] args, int code, string message)
+    {
+        var empty = Directory.CreateDirectory(Path.Combine(_folder, "empty")).FullName;
+        var (exit, player) = PlayerProcess.Run([.. args.Select(a => a.Replace("{empty}", empty, StringComparison.Ordinal))]);
+        using (player)
+        {
+            Assert.Equal(code, exit);
+            Assert.Contains(message, player.Errors(), StringComparison.Ordinal);
+        }
+    }
+
+    [StartupFact]
+    public void Headless_run_starts_the_fixture_steps_its_frames_and_quits()
+    {
+        var (exit, player) = PlayerProcess.Run("--headless", "--frames", "30", "--content", PlayerProcess.Fixture,
+            "--data", Path.Combine(_folder, "data"));
+        using (player)
+        {
+            Assert.True(exit == 0, player.Errors());
+            Assert.Equal(["game ready", "game quit"], player.Output());
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Xunit;
+
+namespace VornFall.Tests.Player;
+
+public sealed class PlayerWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void Instant_clicks_each_begin_click_and_end_and_closing_quits_with_the_last_frame_saved()
+    {
+        var shot = Path.Combine(_folder, "last.png");
+        using var player = PlayerProcess.Start("--content", PlayerProcess.Fixture, "--data", Path.Combine(_folder, "data"),
+            "--size", "270x480", "--screenshot", shot);
+        var window = X11Window.Find(player);
+        Assert.True(player.WaitFor(o => o.Contains("game ready")), player.Errors());
+
+        X11Window.Click(window, 200, 100, 20);
+        player.WaitFor(o => o.Count(l => l.StartsWith("touch end", StringComparison.Ordinal)) >= 20);
+        X11Window.Close(window);
+        var code = player.WaitForExit();
+
+        var lines = player.Output();
+        // The window counts rows from the top, the game from the bottom: row 100 of 480 is 379 from below.
+        var seen = string.Join(", ", new[] { "begin", "click", "end" }.Select(p => $"{lines.Count(l => l == $"touch {p} 0 200 379")} {p}"));
+        Assert.True(seen == "20 begin, 20 click, 20 end", $"{seen}; the player said:\n{string.Join('\n', lines)}\n{player.Errors()}");
+        Assert.Contains("game quit", lines);
+        Assert.Equal(0, code);
+
+        var picture = Picture.Load(shot);
+        Assert.Equal((270, 480), (picture.Width, picture.Height));
+        picture.AssertColours(nameof(Instant_clicks_each_begin_click_and_end_and_closing_quits_with_the_last_frame_saved),
+            (260, 10, "#204060"), // the main camera's background, top right
+            (10, 470, "#E0C020"), // the corner camera's own background, lower left
+            (80, 470, "#204060"), // just right of the corner camera's quarter
+            (135, 215, "#DC1E1E"), // the block's upper half
+            (135, 265, "#1E3CDC")); // the block's lower half
+    }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace VornFall.Tests.Player;
+
+/// <summary>A window of the X display, found and clicked with xdotool and closed as a window manager would.</summary>
+internal static partial class X11Window
+{
+    private const int ClientMessage = 33;
+
+    /// <summary>The id of the player's first visible window, waiting for it to appear.</summary>
+    public static string Find(PlayerProcess player)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(60) && !player.HasExited)
+        {
+            var found = Xdotool("search", "--onlyvisible", "--pid", player.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (first is not null)
+                return first;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no window of the player appeared; it said:\n{player.Errors()}");
+    }
+
+    /// <summary>Clicks the left button <paramref name="count"/> times with no pause at all between press and release.</summary>
+    public static void Click(string window, int x, int y, int count)
+        => Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "click", "--repeat", $"{count}", "--delay", "1", "1");
+
+    /// <summary>Asks the window to close, as its close button does.</summary>
+    public static unsafe void Close(string window)
+    {
+        var display = XOpenDisplay(null);
+        if (display == 0)
+            throw new InvalidOperationException("cannot open the X display");
+        try
+        {
+            var id = (nint)ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture);
+            // XClientMessageEvent on 64 bits: type, serial, send_event, display, window, message_type, format, data.
+            var e = stackalloc long[24];
+            e[0] = ClientMessage;
+            e[4] = id;
+            e[5] = XInternAtom(display, "WM_PROTOCOLS", false);
+            e[6] = 32;
+            e[7] = XInternAtom(display, "WM_DELETE_WINDOW", false);
+            XSendEvent(display, id, false, 0, e);
+            XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XSendEvent(nint display, nint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, long* e);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}
