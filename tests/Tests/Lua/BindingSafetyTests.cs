@@ -65,6 +65,27 @@ public sealed class BindingSafetyTests : BindingTestBase
     }
 
     [Fact]
+    public void ReferencesDroppedByTheHostAreReleasedLater()
+    {
+        const string count = "local n = 0 for _ in pairs(debug.getregistry()) do n = n + 1 end return n";
+        const string calls = "local c = Fixture.Creature() for i = 1, 500 do c:Relay(function(s) return s end, 'x') end";
+        State.DoString(calls);
+        Collect();
+        var before = Lua<int>(count);
+        State.DoString(calls);
+        Collect();
+        Assert.InRange(Lua<int>(count), before - 5, before + 5);
+    }
+
+    private void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        // Making a reference releases the dropped ones.
+        State.GetTable("_G")?.Dispose();
+    }
+
+    [Fact]
     public void ReleasedReferencePushesNilAndIsNeverCalled()
     {
         State.DoString("calls = 0 function count() calls = calls + 1 end function isNil(x) return x == nil end");
