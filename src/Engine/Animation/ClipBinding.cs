@@ -2,7 +2,7 @@ namespace Quarn;
 
 /// <summary>
 /// A clip resolved onto one target tree: every curve and track found its object and component once, so
-/// sampling does no lookups. Parts of the tree that are missing are left out.
+/// sampling does no lookups. Objects and components the tree lacks are left out.
 /// </summary>
 public sealed class ClipBinding
 {

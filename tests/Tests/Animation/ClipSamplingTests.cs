@@ -28,7 +28,7 @@ public class ClipSamplingTests
             new("Body", "SpriteRenderer", "Color.a", AnimationFixture.Line(1, 0, 2)),
             new("Body", "Gauge", "Level", AnimationFixture.Line(10, 20, 2)),
             new("Body/Arm", "SceneObject", "active", new KeyCurve(new CurveKey(0, 1, Segment: SegmentKind.Constant), new CurveKey(1, 0))),
-            // Parts the tree lacks are passed over.
+            // Objects the tree lacks are passed over.
             new("Missing", "Transform", "position.x", AnimationFixture.Line(0, 1)),
         ],
         [new SpriteTrack("Body", new SpriteKey(0, _first), new SpriteKey(1, _second))]);
