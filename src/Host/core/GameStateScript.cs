@@ -17,18 +17,33 @@ public sealed class GameStateScript : GameState
     }
 
     public override string GetName()
-        => Ready() ? m_luaTable!.CallMethod<string>("GetName") ?? "" : "";
+    {
+        if (!Ready())
+            return "";
+        using (LuaCalls.Begin())
+            return m_luaTable!.CallMethod<string>("GetName") ?? "";
+    }
 
-    public override bool OnEnterState(GameState? a_preState)
-        => Ready() && m_luaTable!.CallMethod<string, bool>("OnEnterState", a_preState?.GetName() ?? "");
+    public override bool OnEnterState(GameState? a_preState) => Answer("OnEnterState", a_preState);
 
-    public override bool OnLeaveState(GameState? a_nextState)
-        => Ready() && m_luaTable!.CallMethod<string, bool>("OnLeaveState", a_nextState?.GetName() ?? "");
+    public override bool OnLeaveState(GameState? a_nextState) => Answer("OnLeaveState", a_nextState);
 
     public override void Tick(float a_fElapsed)
     {
-        if (Ready())
+        if (!Ready())
+            return;
+        using (LuaCalls.Begin())
             m_luaTable!.CallMethod("Tick", a_fElapsed);
+    }
+
+    /// <summary>The table's yes or no to a switch, given the other state's name.</summary>
+    private bool Answer(string a_strFunc, GameState? a_other)
+    {
+        if (!Ready())
+            return false;
+        var name = a_other?.GetName() ?? "";
+        using (LuaCalls.Begin())
+            return m_luaTable!.CallMethod<string, bool>(a_strFunc, name);
     }
 
     private bool Ready()

@@ -61,7 +61,8 @@ public sealed class LuaCallback
     public void Run()
     {
         var func = m_func!;
-        func.PCall();
+        using (LuaCalls.Begin())
+            func.PCall();
         func.EndPCall();
     }
 

@@ -28,7 +28,8 @@ public class LuaManager : Singleton<LuaManager>, IUpdate
     {
         m_onUpdate.Release();
         m_updateTable = null;
-        m_luaState?.Dispose();
+        if (m_luaState is not null)
+            LuaCalls.Close(m_luaState);
         m_luaState = null;
     }
 
@@ -72,6 +73,7 @@ public class LuaManager : Singleton<LuaManager>, IUpdate
     // The one place where a script error stops the world.
     private static T Guarded<T>(Func<T> a_run)
     {
+        using var call = LuaCalls.Begin();
         try
         {
             return a_run();

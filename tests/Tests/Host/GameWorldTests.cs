@@ -114,6 +114,22 @@ public sealed class GameWorldTests
         Assert.True(Singleton<LuaManager>.Exists && Singleton<EventSystem>.Exists);
     }
 
+    [Fact]
+    public void ScriptThatTearsTheWorldDownFinishesBeforeItsStateCloses()
+    {
+        var world = Start();
+        var (stdout, _) = ConsoleCapture.Run(() =>
+        {
+            _host.Lua("cs.GameWorld.Get():Clear() print('chunk after')");
+            Assert.False(Singleton<LuaManager>.Exists);
+            world.Initialize();
+            TimerManager.Get().CreateTimer(0.01f, 1, _host.Lua<LuaFunction>("return function() cs.GameWorld.Get():Clear() print('timer after') end"));
+            _host.Step();
+        });
+        Assert.Equal(["chunk after", "timer after"], stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.False(LuaCalls.IsRunning);
+    }
+
     private sealed class AnalyticsProbe
     {
     }
