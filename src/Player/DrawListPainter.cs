@@ -19,6 +19,7 @@ internal sealed class DrawListPainter : IDisposable
     private readonly AlphaTestEffect _masking;
     private readonly DrawStates _states = new();
     private readonly Texture2D _white;
+    private readonly VertexPositionColorTexture[] _clearQuad = new VertexPositionColorTexture[4];
     private VertexPositionColorTexture[] _vertices = [];
     private DynamicVertexBuffer? _vertexBuffer;
     private DynamicIndexBuffer? _indexBuffer;
@@ -96,10 +97,30 @@ internal sealed class DrawListPainter : IDisposable
         _plain.View = _masking.View = Matrix.Identity;
         _plain.World = _masking.World = Matrix.Identity;
         if (command.Clears)
+            ClearView(command.Clip, command.ClearColor);
+    }
+
+    /// <summary>The device clears the whole window whatever the viewport; a view smaller than that is painted over.</summary>
+    private void ClearView(RectInt view, Quarn.Color colour)
+    {
+        var pp = _device.PresentationParameters;
+        if (view.X <= 0 && view.Y <= 0 && view.Width >= pp.BackBufferWidth && view.Height >= pp.BackBufferHeight)
         {
-            var c = command.ClearColor;
-            _device.Clear(ClearOptions.Target | ClearOptions.Stencil, new Vector4(c.r, c.g, c.b, c.a), 1f, 0);
+            _device.Clear(ClearOptions.Target | ClearOptions.Stencil, new Vector4(colour.r, colour.g, colour.b, colour.a), 1f, 0);
+            return;
         }
+        var c = new XnaColor(colour.r, colour.g, colour.b, colour.a);
+        float left = view.X, right = view.X + view.Width, bottom = view.Y, top = view.Y + view.Height;
+        _clearQuad[0] = new VertexPositionColorTexture(new Vector3(left, bottom, 0), c, Vector2.Zero);
+        _clearQuad[1] = new VertexPositionColorTexture(new Vector3(left, top, 0), c, Vector2.Zero);
+        _clearQuad[2] = new VertexPositionColorTexture(new Vector3(right, bottom, 0), c, Vector2.Zero);
+        _clearQuad[3] = new VertexPositionColorTexture(new Vector3(right, top, 0), c, Vector2.Zero);
+        _device.BlendState = BlendState.Opaque;
+        _device.DepthStencilState = _states.ClearStencil;
+        _device.RasterizerState = _states.Unclipped;
+        _plain.Texture = _white;
+        _plain.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserPrimitives(PrimitiveType.TriangleStrip, _clearQuad, 0, 2);
     }
 
     private void Draw(in DrawCommand command)

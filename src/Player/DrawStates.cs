@@ -17,6 +17,15 @@ internal sealed class DrawStates : IDisposable
     /// <summary>Writes no colour: stencil writes and erases touch only the stencil.</summary>
     public BlendState NoColour { get; } = new() { ColorWriteChannels = ColorWriteChannels.None };
 
+    /// <summary>Sets the stencil back to zero wherever it draws.</summary>
+    public DepthStencilState ClearStencil { get; } = new()
+    {
+        DepthBufferEnable = false,
+        StencilEnable = true,
+        StencilFunction = CompareFunction.Always,
+        StencilPass = StencilOperation.Zero,
+    };
+
     public RasterizerState Clipped { get; } = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public RasterizerState Unclipped { get; } = new() { CullMode = CullMode.None };
@@ -56,6 +65,7 @@ internal sealed class DrawStates : IDisposable
     public void Dispose()
     {
         NoColour.Dispose();
+        ClearStencil.Dispose();
         Clipped.Dispose();
         Unclipped.Dispose();
         foreach (var state in _stencils.Values)

@@ -53,6 +53,9 @@ internal static class GameRun
         Quarn.Application.DataPath = ProjectFolders.Root;
         Quarn.Application.Platform = Quarn.Application.AndroidPlatform;
         Quarn.Application.IsMobilePlatform = true;
-        HostLink.RegisterJavaClass(JavaPlayerClass.JavaName, typeof(JavaPlayerClass));
+        RegisterActivity();
     }
+
+    /// <summary>Scripts ask the Java player class for its current activity, as on a phone.</summary>
+    internal static void RegisterActivity() => HostLink.RegisterJavaClass(JavaPlayerClass.JavaName, typeof(JavaPlayerClass));
 }

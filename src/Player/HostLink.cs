@@ -3,18 +3,25 @@ namespace VornFall.Player;
 /// <summary>Everything the player asks of the layers below it, one small method each.</summary>
 internal static class HostLink
 {
-    public static bool IsContentStale(string source, string packed) => throw new NotSupportedException("the packer is not available yet");
+    public static bool IsContentStale(string source, string packed) => Packer.Packer.IsStale(source, packed);
 
-    public static void PackContent(string source, string packed) => throw new NotSupportedException("the packer is not available yet");
+    public static void PackContent(string source, string packed) => Packer.Packer.Pack(source, packed);
 
-    public static void RegisterHostTypes() => throw new NotSupportedException("the host is not available yet");
+    public static void RegisterHostTypes() => cs.HostStartup.RegisterTypes();
 
-    public static bool LoadStartScene(string mediaPath) => throw new NotSupportedException("start scenes are not available yet");
+    /// <summary>
+    /// Instantiates the start scene, then closes the bundles that took, keeping their assets: on a phone the start
+    /// scene ships inside the app, and the game opens every bundle itself.
+    /// </summary>
+    public static bool LoadStartScene(string mediaPath)
+    {
+        var loaded = Quarn.StartScene.Load(mediaPath);
+        Quarn.ContentBundle.CloseAll(unloadAssets: false);
+        return loaded;
+    }
 
     /// <summary>Whether the game world was left stopped.</summary>
-    public static bool IsWorldStopped() => false;
+    public static bool IsWorldStopped() => cs.GameWorld.bStop;
 
-    public static void RegisterJavaClass(string javaName, Type type)
-    {
-    }
+    public static void RegisterJavaClass(string javaName, Type type) => Quarn.JavaBridge.Register(javaName, type);
 }

@@ -17,6 +17,7 @@ internal sealed class PlayerWindow : Game
     private int _frames;
     private int _frameRate;
     private bool _focusLost;
+    private bool _stepped;
 
     private PlayerWindow(PlayerOptions options)
     {
@@ -71,8 +72,11 @@ internal sealed class PlayerWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (!Started || _options.Frames is { } limit && _frames >= limit)
+        // One engine frame per drawn frame: when the window falls behind, the next frame is longer rather than
+        // several frames running back to back with almost no time between them.
+        if (!Started || _stepped || _options.Frames is { } limit && _frames >= limit)
             return;
+        _stepped = true;
         Quarn.Runtime.Pause(_focusLost || SdlEventWatch.Minimised);
         var delta = (float)_clock.Elapsed.TotalSeconds;
         _clock.Restart();
@@ -84,6 +88,7 @@ internal sealed class PlayerWindow : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _stepped = false;
         _painter?.Paint(Quarn.Runtime.DrawList);
         _capture?.Grab(GraphicsDevice);
         base.Draw(gameTime);

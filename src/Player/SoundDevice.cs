@@ -9,7 +9,8 @@ internal static class SoundDevice
     {
         try
         {
-            SoundEffect.MasterVolume = 1f;
+            // The first sound made opens the device.
+            using var probe = new SoundEffect(new byte[2], 22050, AudioChannels.Mono);
         }
         catch (Exception e) when (e is NoAudioHardwareException || e.InnerException is NoAudioHardwareException)
         {

@@ -97,7 +97,9 @@ public static class Input
             s_pending.Clear();
         s_touches.Clear();
         s_buttonHeld = s_buttonDown = s_buttonUp = false;
+        s_ended.Clear();
         s_wheel = s_wheelPending = 0;
+        s_mouseDelta = default;
         MousePosition = default;
         MultiTouchEnabled = true;
     }

@@ -28,6 +28,8 @@ public static class Scene
     /// <summary>An active object by name, or by a path of names from a root ("Root/Child").</summary>
     public static SceneObject? Find(string name)
     {
+        // A leading slash only says that the path starts at a root.
+        name = name.TrimStart('/');
         var slash = name.IndexOf('/');
         if (slash > 0)
             return FindPath(name, slash);

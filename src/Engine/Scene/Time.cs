@@ -7,6 +7,7 @@ namespace Quarn;
 [Script]
 public static class Time
 {
+    private const float DefaultMaximumDeltaTime = 1f / 3f;
     private static float s_timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame.</summary>
@@ -24,7 +25,7 @@ public static class Time
     [Script] public static int FrameCount { get; private set; }
 
     /// <summary>The longest scaled step a frame may take, so a long stall does not become a jump.</summary>
-    [Script] public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+    [Script] public static float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
 
     [Script]
     public static float TimeScale
@@ -51,6 +52,7 @@ public static class Time
     internal static void Reset()
     {
         s_timeScale = 1f;
+        MaximumDeltaTime = DefaultMaximumDeltaTime;
         DeltaTime = UnscaledDeltaTime = 0;
         RealTime = ScaledTime = 0;
         FrameCount = 0;

@@ -4,7 +4,7 @@ using Quarn;
 
 namespace cs;
 
-/// <summary>Helpers shared by the host and the scripts: content paths, build answers, random numbers, saved data and lookups.</summary>
+/// <summary>Functions shared by the host and the scripts: content paths, build answers, random numbers, saved data and lookups.</summary>
 [Script]
 public static partial class Utility
 {

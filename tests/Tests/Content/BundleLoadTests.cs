@@ -90,7 +90,22 @@ public class BundleLoadTests
 
         Assert.True(texture == null);
         Assert.Null(ContentBundle.FindOpen("media/ui.bundle"));
+        Assert.Null(ui.LoadAsset("Assets/Media/UI/Button.png", typeof(Texture)));
         Assert.NotNull(ContentBundle.Open(fx.BundlePath("media/ui.bundle")));
+    }
+
+    [Fact]
+    public void AnAssetUnloadedByItsUserIsReadAgain()
+    {
+        using var fx = ContentFixture.Packed();
+        var ui = ContentBundle.Open(fx.BundlePath("media/ui.bundle"))!;
+        var sprite = (Sprite)ui.LoadAsset("Assets/Media/UI/Button.png", typeof(Sprite))!;
+
+        sprite.Unload();
+        var again = ui.LoadAsset("Assets/Media/UI/Button.png", typeof(Sprite));
+
+        Assert.True(EngineObject.IsAlive(again));
+        Assert.NotSame(sprite, again);
     }
 
     [Fact]

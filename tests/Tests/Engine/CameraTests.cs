@@ -12,9 +12,9 @@ public class CameraTests
     {
         var camera = MakeCamera(768, 1366, 6.83f, new Rect(0, 0, 1, 1));
 
-        AssertNear(new Vector3(384, 683, 10), camera.WorldToScreenPoint(Vector3.zero));
-        AssertNear(new Vector3(768, 1366, 10), camera.WorldToScreenPoint(new Vector3(3.84f, 6.83f, 0)));
-        AssertNear(new Vector3(-3.84f, -6.83f, 0), camera.ScreenToWorldPoint(new Vector3(0, 0, 10)));
+        EngineFixture.AssertNear(new Vector3(384, 683, 10), camera.WorldToScreenPoint(Vector3.zero));
+        EngineFixture.AssertNear(new Vector3(768, 1366, 10), camera.WorldToScreenPoint(new Vector3(3.84f, 6.83f, 0)));
+        EngineFixture.AssertNear(new Vector3(-3.84f, -6.83f, 0), camera.ScreenToWorldPoint(new Vector3(0, 0, 10)));
         Assert.Equal(768f / 1366f, camera.Aspect, 5);
     }
 
@@ -27,13 +27,13 @@ public class CameraTests
         camera.Transform.Position = new Vector3(2, 1, -10);
 
         Assert.Equal(new Rect(656, 0, 607, 1080), camera.PixelRect);
-        AssertNear(new Vector3(959.5f, 540, 10), camera.WorldToScreenPoint(new Vector3(2, 1, 0)));
-        AssertNear(new Vector3(959.5f, 1080, 10), camera.WorldToScreenPoint(new Vector3(2, 6, 0)));
+        EngineFixture.AssertNear(new Vector3(959.5f, 540, 10), camera.WorldToScreenPoint(new Vector3(2, 1, 0)));
+        EngineFixture.AssertNear(new Vector3(959.5f, 1080, 10), camera.WorldToScreenPoint(new Vector3(2, 6, 0)));
         var halfWidth = 5f * 607 / 1080;
-        AssertNear(new Vector3(2 - halfWidth, -4, 0), camera.ViewportToWorldPoint(new Vector3(0, 0, 10)));
-        AssertNear(new Vector3(0.5f, 0.5f, 0), camera.ScreenToViewportPoint(new Vector3(959.5f, 540, 0)));
+        EngineFixture.AssertNear(new Vector3(2 - halfWidth, -4, 0), camera.ViewportToWorldPoint(new Vector3(0, 0, 10)));
+        EngineFixture.AssertNear(new Vector3(0.5f, 0.5f, 0), camera.ScreenToViewportPoint(new Vector3(959.5f, 540, 0)));
         var p = new Vector3(2.7f, -1.3f, 0);
-        AssertNear(p, camera.ScreenToWorldPoint(camera.WorldToScreenPoint(p)));
+        EngineFixture.AssertNear(p, camera.ScreenToWorldPoint(camera.WorldToScreenPoint(p)));
     }
 
     [Fact]
@@ -58,7 +58,4 @@ public class CameraTests
         camera.Transform.Position = new Vector3(0, 0, -10);
         return camera;
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual)
-        => Assert.True((expected - actual).magnitude < 1e-3f, $"expected {expected}, got {actual}");
 }

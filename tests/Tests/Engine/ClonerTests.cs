@@ -92,6 +92,9 @@ public class ClonerTests
         Runtime.Step(1 / 30f);
         Assert.Equal(["p:Start", "p:Update", "p:LateUpdate"], Recorder.Log);
         Assert.Same(live, SceneObject.Find("Parent/P"));
+        Assert.Same(live, SceneObject.Find("/Parent/P"));
+        Assert.Null(SceneObject.Find("Parent/P/Off"));
+        Assert.Null(SceneObject.Find("Off"));
     }
 
     [Fact]

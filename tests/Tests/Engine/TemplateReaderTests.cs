@@ -94,6 +94,7 @@ public class TemplateReaderTests
     [InlineData("""[]""", "T.prefab:1: $: expected an object, got an array")]
     [InlineData("""{ "nmae": "a" }""", "$.nmae: unknown key 'nmae'")]
     [InlineData("""{ "name": "a", "name": "b" }""", "$: key 'name' appears twice")]
+    [InlineData("""{ "components": [{ "type": "Probe", "fields": { "Count": 1, "Count": 2 } }] }""", "$.components[0].fields: key 'Count' appears twice")]
     [InlineData("""{ "tag": "Nobody" }""", "$.tag: tag 'Nobody' is not defined")]
     [InlineData("""{ "layer": 32 }""", "$.layer: a layer is 0 to 31")]
     [InlineData("""{ "active": 1 }""", "$.active: expected true or false, got a number")]

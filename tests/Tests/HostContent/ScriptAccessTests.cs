@@ -46,7 +46,8 @@ public sealed class ScriptAccessTests : IDisposable
             cs.Utility.intRate = 1000
             return cs.Utility.GetFileName("a\\b\\c.txt", false) .. " " .. v.x .. "," .. v.y .. " " .. sum.z
                 .. " " .. tostring(v == Vector3Int(3000, -5000, 0)) .. " " .. cs.Utility.GetSTMAtrLabel("[{0}]", "12")
+                .. " " .. (Vector3Int(1500, -1500, 1) * 500).x .. " " .. Vector3Int(5, -3, 0):GetSign().y
             """);
-        Assert.Equal("c 3000,-5000 1003 true [31][32]", result);
+        Assert.Equal("c 3000,-5000 1003 true [31][32] 750 -1000", result);
     }
 }

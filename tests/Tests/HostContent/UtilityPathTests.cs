@@ -42,7 +42,20 @@ public sealed class UtilityPathTests
     [Fact]
     public void ConversionsAroundTheDataFolder()
     {
+        var dataPath = Application.DataPath;
         Application.DataPath = @"C:\game\Assets";
+        try
+        {
+            CheckConversions();
+        }
+        finally
+        {
+            Application.DataPath = dataPath;
+        }
+    }
+
+    private static void CheckConversions()
+    {
         Assert.Equal("Assets/Media/UI/a.png", Utility.MediaPathToAssetPath("UI/a.png"));
         Assert.Equal("", Utility.MediaPathToAssetPath(""));
         Assert.Equal(@"C:\game\Assets/Media/UI/a.png", Utility.MediaPathToFullPath("UI/a.png"));
@@ -80,9 +93,16 @@ public sealed class UtilityPathTests
     [InlineData(1080, 2160, false)]
     public void TabletByWholeRatio(int width, int height, bool expected)
     {
-        Screen.Width = width;
-        Screen.Height = height;
-        Assert.Equal(expected, Utility.IsPad());
-        Assert.Equal($"设备模型：{Application.DeviceModel}\n设备分辨率：{width}*{height}", Utility.GetDeviceInfo());
+        var size = (Screen.Width, Screen.Height);
+        (Screen.Width, Screen.Height) = (width, height);
+        try
+        {
+            Assert.Equal(expected, Utility.IsPad());
+            Assert.Equal($"设备模型：{Application.DeviceModel}\n设备分辨率：{width}*{height}", Utility.GetDeviceInfo());
+        }
+        finally
+        {
+            (Screen.Width, Screen.Height) = size;
+        }
     }
 }

@@ -45,7 +45,7 @@ public sealed class UtilityValueTests
         => Assert.Equal(expected, Utility.GetSTMAtrLabel(format, show));
 
     [Fact]
-    public void SmallHelpers()
+    public void SmallFunctions()
     {
         Assert.Equal(2, Utility.StringLength("😀"));
         Assert.Equal(0b111, Utility.OROperation(0b101, 0b011));

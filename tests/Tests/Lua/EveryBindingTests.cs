@@ -22,27 +22,70 @@ public sealed class EveryBindingTests : BindingTestBase
         end
         """;
 
+    private static readonly string[] s_kinds =
+        ["", "nil", "number", "number", "number", "number", "string", "string", "table", "table", "function", "boolean",
+            "thread", "userdata", "userdata", "class", "userdata", "string"];
+
     [Fact]
     public void WrongArgumentsGiveScriptErrorsAndNeverKillTheProcess()
     {
         State.Register(VornFall.Host.Bindings.Register);
         State.DoString(Pool);
         using var drive = State.GetFunction("drive")!;
-        var members = Bindings.Members.Concat(VornFall.Host.Bindings.Members).ToList();
         Assert.NotEmpty(VornFall.Host.Bindings.Members);
-        foreach (var member in members)
+        foreach (var member in Bindings.Members.Concat(VornFall.Host.Bindings.Members))
         {
             using var target = ClassBuilder.Member(State, member);
             Assert.True(target is not null, $"{member.Class}.{member.Member} ({member.Kind}) is not reachable");
             var self = member.Kind is "method" or "get" or "set" or "event" ? 1 : 0;
-            // One thread: the state is not shared. Too many arguments always; each argument count the member takes when it takes any.
-            var counts = member.Arities.Where(a => a > 0).Append(member.Arities.Max() + 1).Select(a => a + self).Distinct();
-            foreach (var count in counts)
-                Gen.Int[1, 17].Array[count].Sample(picks => Drive(drive, target!, member, picks), iter: 12, threads: 1);
+            // Lua passes unary minus its operand twice, so one more is not too many there.
+            var tooMany = member.Arities.Max() + (member.Member == "__unm" ? 2 : 1);
+            foreach (var count in member.Arities.Append(tooMany).Distinct())
+            {
+                if (Wrong(member, count) is not { } args)
+                    continue;
+                var picks = self == 0 ? args : from s in Gen.Int[1, s_kinds.Length - 1] from a in args select (int[])[s, .. a];
+                // One thread: the state is not shared.
+                picks.Sample(p => Drive(drive, target!, member, p), iter: 12, threads: 1);
+            }
         }
         Assert.Equal(0, VornFall.Lua.Native.LuaApi.lua_gettop(State.L));
         Quarn.Runtime.Reset();
     }
+
+    /// <summary>
+    /// Argument picks of which at least one no overload can take, so the host member itself never runs
+    /// (some would sleep or quit); null when every value fits somewhere.
+    /// </summary>
+    private static Gen<int[]>? Wrong(BoundMember member, int count)
+    {
+        var overloads = member.Overloads.Where(o => o.Required <= count && count <= o.Arguments.Length).ToList();
+        var any = Gen.Int[1, s_kinds.Length - 1].Array[count];
+        if (overloads.Count == 0)
+            return any;
+        var wrong = Enumerable.Range(0, count)
+            .Select(i => Enumerable.Range(1, s_kinds.Length - 1).Where(v => overloads.All(o => !Accepts(o.Arguments[i], s_kinds[v]))).ToArray())
+            .ToArray();
+        var positions = Enumerable.Range(0, count).Where(i => wrong[i].Length > 0).ToArray();
+        if (positions.Length == 0)
+            return null;
+        return from picks in any
+               from position in Gen.OneOfConst(positions)
+               from value in Gen.OneOfConst(wrong[position])
+               select picks.Select((p, i) => i == position ? value : p).ToArray();
+    }
+
+    // What each argument check lets through, by the word its error message uses.
+    private static bool Accepts(string expected, string kind) => expected switch
+    {
+        "number" or "boolean" => kind == expected,
+        "string" or "function" => kind == expected || kind == "nil",
+        "table" => kind is "table" or "class" or "nil",
+        "a class" => kind is "class" or "nil" or "userdata",
+        "a list" => kind is "table" or "class" or "nil" or "userdata",
+        "any value" => true,
+        _ => kind is "nil" or "userdata",
+    };
 
     private static void Drive(LuaFunction drive, LuaFunction target, BoundMember member, int[] picks)
     {
@@ -55,8 +98,8 @@ public sealed class EveryBindingTests : BindingTestBase
         var ok = drive.CheckResult<bool>();
         var message = ok ? null : drive.CheckResult<object>(1) as string;
         drive.EndPCall();
-        if (!ok)
-            Assert.True(message is not null && message.Contains(member.Class, StringComparison.Ordinal),
-                $"{member.Class}.{member.Member} with [{string.Join(", ", picks)}]: {message ?? "a non-string error"}");
+        Assert.False(ok, $"{member.Class}.{member.Member} ran with [{string.Join(", ", picks)}]");
+        Assert.True(message is not null && message.Contains(member.Class, StringComparison.Ordinal),
+            $"{member.Class}.{member.Member} with [{string.Join(", ", picks)}]: {message ?? "a non-string error"}");
     }
 }

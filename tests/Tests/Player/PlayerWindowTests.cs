@@ -24,8 +24,8 @@ public sealed class PlayerWindowTests : IDisposable
 
         var lines = player.Output();
         // The window counts rows from the top, the game from the bottom: row 100 of 480 is 379 from below.
-        foreach (var phase in new[] { "begin", "click", "end" })
-            Assert.Equal(20, lines.Count(l => l == $"touch {phase} 0 200 379"));
+        var seen = string.Join(", ", new[] { "begin", "click", "end" }.Select(p => $"{lines.Count(l => l == $"touch {p} 0 200 379")} {p}"));
+        Assert.True(seen == "20 begin, 20 click, 20 end", $"{seen}; the player said:\n{string.Join('\n', lines)}\n{player.Errors()}");
         Assert.Contains("game quit", lines);
         Assert.Equal(0, code);
 
@@ -35,7 +35,9 @@ public sealed class PlayerWindowTests : IDisposable
             (260, 10, "#204060"), // the main camera's background, top right
             (10, 470, "#E0C020"), // the corner camera's own background, lower left
             (80, 470, "#204060"), // just right of the corner camera's quarter
-            (135, 230, "#DC1E1E"), // the block's upper half
-            (135, 250, "#1E3CDC")); // the block's lower half
+            (135, 215, "#DC1E1E"), // the block's upper half
+            (135, 265, "#1E3CDC"), // the block's lower half
+            (135, 70, "#FC5E7E"), // the added block's upper half: red plus the background
+            (135, 122, "#3E7CFF")); // its lower half: blue plus the background, blue saturated
     }
 }

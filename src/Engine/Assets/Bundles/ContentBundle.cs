@@ -50,7 +50,7 @@ public sealed class ContentBundle
     {
         if (IsClosed || _data.Find(name) is not { } entry || AssetKinds.ResultType(entry.Kind, type) is not { } kind)
             return null;
-        if (_loaded.TryGetValue((entry.Name, kind), out var cached))
+        if (Loaded(entry, kind) is { } cached)
             return cached;
         try
         {
@@ -68,7 +68,7 @@ public sealed class ContentBundle
         // What is at hand needs no worker, so it can finish in the next load stage it meets.
         if (IsClosed || _data.Find(name) is not { } entry || AssetKinds.ResultType(entry.Kind, type) is not { } kind)
             return new LoadRequest(() => (null, $"bundle {Name} holds no {type?.Name ?? "asset"} {name}"));
-        if (_loaded.TryGetValue((entry.Name, kind), out var cached))
+        if (Loaded(entry, kind) is { } cached)
             return new LoadRequest(() => (cached, null));
         return StartLoad(() => this, name, type);
     }
@@ -140,7 +140,7 @@ public sealed class ContentBundle
             return null;
         if (AssetKinds.ResultType(entry.Kind, type) is not { } kind)
             return (null, $"{name} is no {type?.Name}");
-        var obj = _loaded.TryGetValue((entry.Name, kind), out var cached) ? cached : Materialize(entry, decoded, kind);
+        var obj = Loaded(entry, kind) ?? Materialize(entry, decoded, kind);
         return (obj, obj is null ? $"{name} cannot be read" : null);
     }
 
@@ -169,11 +169,15 @@ public sealed class ContentBundle
 
     private EngineObject Keep(BundleEntry entry, Type kind, EngineObject fresh)
     {
-        if (_loaded.TryGetValue((entry.Name, kind), out var kept))
+        if (Loaded(entry, kind) is { } kept)
             return kept;
         _loaded[(entry.Name, kind)] = fresh;
         return fresh;
     }
+
+    // An asset unloaded by its user is read again on the next request.
+    private EngineObject? Loaded(BundleEntry entry, Type kind)
+        => _loaded.TryGetValue((entry.Name, kind), out var obj) && EngineObject.IsAlive(obj) ? obj : null;
 
     private SceneObject? ReadTemplate(BundleEntry entry, string json)
     {

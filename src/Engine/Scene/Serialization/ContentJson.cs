@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Quarn;
 
-/// <summary>Parses content JSON into nodes with line numbers. Comments are allowed; duplicate keys are not.</summary>
+/// <summary>Parses content JSON into nodes with line numbers. Comments are allowed.</summary>
 internal static class ContentJson
 {
     private static readonly JsonReaderOptions s_options = new() { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 256 };
@@ -17,7 +17,7 @@ internal static class ContentJson
         {
             // The reader itself rejects an empty file and anything after the root value.
             reader.Read();
-            var root = ReadValue(ref reader, lines, fileName, "$");
+            var root = ReadValue(ref reader, lines);
             reader.Read();
             return root;
         }
@@ -32,7 +32,7 @@ internal static class ContentJson
     public static ContentException Error(string fileName, int line, string path, string cause)
         => new($"{fileName}:{line}: {path}: {cause}");
 
-    private static ContentNode ReadValue(ref Utf8JsonReader r, LineCounter lines, string fileName, string path)
+    private static ContentNode ReadValue(ref Utf8JsonReader r, LineCounter lines)
     {
         var line = lines.At(r.TokenStartIndex);
         switch (r.TokenType)
@@ -42,23 +42,19 @@ internal static class ContentJson
                 while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
                 {
                     var key = r.GetString()!;
-                    var keyLine = lines.At(r.TokenStartIndex);
-                    foreach (var m in members)
-                        if (m.Key == key)
-                            throw Error(fileName, keyLine, path, $"key '{key}' appears twice");
                     r.Read();
-                    members.Add(new(key, ReadValue(ref r, lines, fileName, $"{path}.{key}")));
+                    members.Add(new(key, ReadValue(ref r, lines)));
                 }
                 return new ContentNode { Kind = ContentNodeKind.Object, Line = line, Members = members };
             case JsonTokenType.StartArray:
                 var items = new List<ContentNode>();
                 while (r.Read() && r.TokenType != JsonTokenType.EndArray)
-                    items.Add(ReadValue(ref r, lines, fileName, $"{path}[{items.Count}]"));
+                    items.Add(ReadValue(ref r, lines));
                 return new ContentNode { Kind = ContentNodeKind.Array, Line = line, Items = items };
             case JsonTokenType.String:
                 return new ContentNode { Kind = ContentNodeKind.String, Line = line, Text = r.GetString()! };
             case JsonTokenType.Number:
-                return new ContentNode { Kind = ContentNodeKind.Number, Line = line, Number = r.GetDouble(), Text = Encoding.UTF8.GetString(r.ValueSpan) };
+                return new ContentNode { Kind = ContentNodeKind.Number, Line = line, Number = r.GetDouble() };
             case JsonTokenType.True or JsonTokenType.False:
                 return new ContentNode { Kind = ContentNodeKind.Bool, Line = line, Bool = r.TokenType == JsonTokenType.True };
             default:

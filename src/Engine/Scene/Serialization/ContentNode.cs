@@ -11,7 +11,7 @@ internal sealed class ContentNode
     /// <summary>1-based line of the value's first character.</summary>
     public int Line { get; init; }
 
-    /// <summary>The text of a string, or the number as written.</summary>
+    /// <summary>The text of a string.</summary>
     public string Text { get; init; } = "";
 
     public double Number { get; init; }

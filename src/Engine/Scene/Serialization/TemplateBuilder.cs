@@ -147,6 +147,7 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
     private void ApplyFields(TemplateValues values, Component component, ContentNode fields, string path)
     {
         var schema = ComponentSchema.Of(component.GetType());
+        CheckUnique(fields, path);
         foreach (var (key, value) in fields.Members)
         {
             var member = schema.Find(key) ?? throw Fail(value, $"{path}.{key}", $"{schema.Type.Name} has no saved field '{key}'");
@@ -170,9 +171,20 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
 
     public void CheckKeys(ContentNode node, string path, string[] allowed)
     {
+        CheckUnique(node, path);
         foreach (var (key, value) in node.Members)
             if (Array.IndexOf(allowed, key) < 0)
                 throw Fail(value, $"{path}.{key}", $"unknown key '{key}' (expected one of: {string.Join(", ", allowed)})");
+    }
+
+    // A second value for a key would silently win; say so instead.
+    private void CheckUnique(ContentNode node, string path)
+    {
+        var members = node.Members;
+        for (var i = 1; i < members.Count; i++)
+            for (var j = 0; j < i; j++)
+                if (members[i].Key == members[j].Key)
+                    throw Fail(members[i].Value, path, $"key '{members[i].Key}' appears twice");
     }
 
     private string? OptionalString(ContentNode node, string path, string key)

@@ -54,7 +54,7 @@ internal sealed class TemplateValues(TemplateBuilder builder)
     {
         var n = ReadNumber(builder, node, path);
         if (n != Math.Floor(n) || n < min || n > max)
-            throw builder.Fail(node, path, $"expected a whole number, got {node.Text}");
+            throw builder.Fail(node, path, FormattableString.Invariant($"expected a whole number, got {n}"));
         return n;
     }
 
