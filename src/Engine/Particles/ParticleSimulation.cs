@@ -17,7 +17,8 @@ internal sealed class ParticleSimulation
     private readonly ParticleEmitter _emitter;
     private Particle[] _particles = [];
     private ParticleRandom _random;
-    private float _delayLeft;
+    private float _waited;
+    private bool _delayOver;
     private float _cycleTime;
     private double _rateCarry;
 
@@ -44,7 +45,8 @@ internal sealed class ParticleSimulation
     {
         Playing = Emitting = true;
         Paused = false;
-        _delayLeft = Math.Max(0f, _emitter.StartDelay);
+        _waited = 0f;
+        _delayOver = false;
         _cycleTime = 0f;
         _rateCarry = 0;
         _random = new ParticleRandom(_emitter.Seed);
@@ -130,12 +132,17 @@ internal sealed class ParticleSimulation
     private void Emit(float seconds)
     {
         var left = seconds;
-        if (_delayLeft > 0f)
+        if (!_delayOver)
         {
-            var wait = Math.Min(_delayLeft, left);
-            _delayLeft -= wait;
-            left -= wait;
-            if (_delayLeft > 0f)
+            // Read as the play goes, so a delay set after Play still holds.
+            var wait = Math.Min(Math.Max(0f, _emitter.StartDelay) - _waited, left);
+            if (wait > 0f)
+            {
+                _waited += wait;
+                left -= wait;
+            }
+            _delayOver = _waited >= _emitter.StartDelay;
+            if (!_delayOver)
                 return;
         }
         var duration = Math.Max(_emitter.Duration, MinimumDuration);
