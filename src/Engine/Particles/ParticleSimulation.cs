@@ -14,6 +14,8 @@ internal sealed class ParticleSimulation
     // A cycle shorter than this would make a long step wrap endlessly.
     private const float MinimumDuration = 0.01f;
 
+    private const double RateTolerance = 1e-4;
+
     private readonly ParticleEmitter _emitter;
     private Particle[] _particles = [];
     private ParticleRandom _random;
@@ -172,7 +174,8 @@ internal sealed class ParticleSimulation
             return;
         var before = _rateCarry;
         _rateCarry += (to - from) * (double)rate;
-        var n = (int)Math.Floor(_rateCarry);
+        // Cycle times are single precision; a particle due within a hair of the step's end goes now, not a step late.
+        var n = (int)Math.Floor(_rateCarry + RateTolerance);
         _rateCarry -= n;
         for (var i = 1; i <= n; i++)
         {
