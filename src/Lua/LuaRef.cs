@@ -14,6 +14,14 @@ public abstract class LuaRef : IDisposable
         Ref = reference;
     }
 
+    // A reference the host dropped without releasing: the finalizer cannot touch Lua, so the state
+    // releases it the next time it makes a reference.
+    ~LuaRef()
+    {
+        if (Ref > 0)
+            State.QueueRelease(Ref);
+    }
+
     internal LuaState State { get; }
 
     internal int Ref { get; private set; }

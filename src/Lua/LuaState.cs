@@ -15,6 +15,7 @@ public sealed unsafe class LuaState : IDisposable
     private readonly CallFrames _frames = new();
     private readonly Dictionary<object, int> _handles = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(Type, int), Delegate> _delegates = [];
+    private readonly System.Collections.Concurrent.ConcurrentQueue<int> _dropped = new();
     private int _nextFunctionId;
 
     public LuaState()
@@ -190,6 +191,7 @@ public sealed unsafe class LuaState : IDisposable
     private int? GetGlobal(string name, int type)
     {
         ThrowIfStopped();
+        ReleaseDropped();
         RawGetField(L, GlobalsIndex, name);
         if (lua_type(L, -1) == type)
             return luaL_ref(L, RegistryIndex);
@@ -267,6 +269,20 @@ public sealed unsafe class LuaState : IDisposable
     }
 
     internal Dictionary<(Type, int), Delegate> Delegates => _delegates;
+
+    /// <summary>Called from finalizers: only records the reference.</summary>
+    internal void QueueRelease(int reference)
+    {
+        if (!IsDisposed)
+            _dropped.Enqueue(reference);
+    }
+
+    /// <summary>Releases the references that were dropped without being released.</summary>
+    internal void ReleaseDropped()
+    {
+        while (!IsDisposed && _dropped.TryDequeue(out var reference))
+            luaL_unref(L, RegistryIndex, reference);
+    }
 
     internal void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(IsDisposed, this);
 

@@ -50,13 +50,13 @@ public sealed class LuaTable : LuaRef
         End<object>(top, 3, null);
     }
 
-    // Pushes handler, helper, this table and the key.
-    private int Begin(int helper, string key)
+    // Pushes the error handler, the accessor, this table and the key.
+    private int Begin(int accessor, string key)
     {
         var l = State.L;
         var top = lua_gettop(l);
         lua_rawgeti(l, RegistryIndex, State.HandlerRef);
-        lua_rawgeti(l, RegistryIndex, helper);
+        lua_rawgeti(l, RegistryIndex, accessor);
         lua_rawgeti(l, RegistryIndex, Ref);
         PushString(l, key);
         return top;

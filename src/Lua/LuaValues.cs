@@ -138,6 +138,7 @@ public static unsafe partial class LuaValues
         var state = LuaState.FromL(l);
         if (state is null)
             return null;
+        state.ReleaseDropped();
         lua_pushvalue(l, i);
         var r = luaL_ref(l, RegistryIndex);
         return function ? new LuaFunction(state, r) : new LuaTable(state, r);

@@ -38,17 +38,17 @@ public sealed class BindingSafetyTests : BindingTestBase
     [Fact]
     public void CallsFromCoroutinesUseTheirOwnStack()
     {
-        Assert.Equal("3 false", Lua<string>("""
+        Assert.Equal("3 x! false", Lua<string>("""
             local c = Fixture.Creature()
             local co = coroutine.create(function()
                 local r = c:Add(1, 2)
-                coroutine.yield(r)
+                coroutine.yield(r, c:Relay(function(s) return s .. '!' end, 'x'))
                 c:Add('bad')
             end)
-            local _, r = coroutine.resume(co)
+            local _, r, relayed = coroutine.resume(co)
             local ok, err = coroutine.resume(co)
             assert(err:find('test:5: Fixture.Creature.Add', 1, true), err)
-            return r .. ' ' .. tostring(ok)
+            return r .. ' ' .. relayed .. ' ' .. tostring(ok)
             """));
     }
 
@@ -62,6 +62,27 @@ public sealed class BindingSafetyTests : BindingTestBase
         var d = Error("local c = Fixture.Creature()\nc:Apply(function(x) return c:Add() end, 1)");
         Assert.StartsWith("test:2: Fixture.Creature.Apply: test:2: Fixture.Creature.Add: expects 2 arguments", d.Message, StringComparison.Ordinal);
         Assert.Equal(0, VornFall.Lua.Native.LuaApi.lua_gettop(State.L));
+    }
+
+    [Fact]
+    public void ReferencesDroppedByTheHostAreReleasedLater()
+    {
+        const string count = "local n = 0 for _ in pairs(debug.getregistry()) do n = n + 1 end return n";
+        const string calls = "local c = Fixture.Creature() for i = 1, 500 do c:Relay(function(s) return s end, 'x') end";
+        State.DoString(calls);
+        Collect();
+        var before = Lua<int>(count);
+        State.DoString(calls);
+        Collect();
+        Assert.InRange(Lua<int>(count), before - 5, before + 5);
+    }
+
+    private void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        // Making a reference releases the dropped ones.
+        State.GetTable("_G")?.Dispose();
     }
 
     [Fact]

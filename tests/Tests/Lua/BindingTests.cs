@@ -136,6 +136,21 @@ public sealed class BindingTests : BindingTestBase
     }
 
     [Fact]
+    public void StaticEventsTakeHandlersOnTheClass()
+    {
+        Assert.Equal("a,", Lua<string>("""
+            local seen = ''
+            local function onBorn(name) seen = seen .. name .. ',' end
+            Fixture.Creature.Born:Add(onBorn)
+            Fixture.Creature('a')
+            Fixture.Creature.Born:Remove(onBorn)
+            Fixture.Creature('b')
+            return seen
+            """));
+        Assert.Contains("Fixture.Creature.Born:Add: argument 1 must be function", Error("Fixture.Creature.Born:Add(3)").Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ClassStandsForItsType()
     {
         Assert.Equal("Dragon", Lua<string>("return Fixture.Creature():KindOf(Fixture.Dragon)"));

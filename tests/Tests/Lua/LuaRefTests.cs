@@ -23,6 +23,30 @@ public sealed class LuaRefTests : LuaFixture
     }
 
     [Fact]
+    public void CallbackCallAllocatesNothing()
+    {
+        State.DoString("total = 0 function f(self, a, b, c) total = total + a + b end");
+        using var f = State.GetFunction("f")!;
+        using var self = Lua<LuaTable>("return {}")!;
+        void Call()
+        {
+            f.BeginPCall();
+            f.Push(self);
+            f.Push(1);
+            f.Push(2.5f);
+            f.Push(true);
+            f.PCall();
+            f.EndPCall();
+        }
+        Call();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+            Call();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1001 * 3.5, Lua<double>("return total"));
+    }
+
+    [Fact]
     public void FailingCallRestoresStackAndThrows()
     {
         State.DoString("function bad() error('nope') end");

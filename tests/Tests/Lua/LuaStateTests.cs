@@ -19,7 +19,20 @@ public sealed class LuaStateTests : LuaFixture
     [Fact]
     public void ScriptErrorCarriesNameLineAndTraceback()
     {
-        var e = Assert.Throws<LuaException>(() => State.DoString("local a = 1\nerror('boom')", "Chunk.lua"));
+        var previous = Console.Error;
+        using var written = new StringWriter();
+        Console.SetError(written);
+        LuaException e;
+        try
+        {
+            e = Assert.Throws<LuaException>(() => State.DoString("local a = 1\nerror('boom')", "Chunk.lua"));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        // Standard error is the only trace of a script error, so it carries the traceback too.
+        Assert.StartsWith("Chunk.lua:2: boom\nstack traceback:", written.ToString(), StringComparison.Ordinal);
         Assert.Equal("Chunk.lua", e.ScriptName);
         Assert.Equal(2, e.Line);
         Assert.Equal("Chunk.lua:2: boom", e.Message);

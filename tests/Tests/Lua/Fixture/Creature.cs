@@ -13,7 +13,14 @@ public class Creature
     }
 
     [Script]
-    public Creature(string name) => Name = name;
+    public Creature(string name)
+    {
+        Name = name;
+        Born?.Invoke(name);
+    }
+
+    [Script]
+    public static event Action<string>? Born;
 
     [Script] public static int Count { get; set; }
 
