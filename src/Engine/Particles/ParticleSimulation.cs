@@ -83,7 +83,8 @@ internal sealed class ParticleSimulation
     /// <summary>Ages and moves the live particles by <paramref name="seconds"/>, then emits when playing.</summary>
     public void Advance(float seconds)
     {
-        if (!(seconds > 0f))
+        // Nothing to do for an idle emitter, and its buffer need not exist yet.
+        if (!(seconds > 0f) || !Alive)
             return;
         FitBuffer();
         Age(seconds);
