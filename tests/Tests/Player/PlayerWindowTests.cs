@@ -36,6 +36,8 @@ public sealed class PlayerWindowTests : IDisposable
             (10, 470, "#E0C020"), // the corner camera's own background, lower left
             (80, 470, "#204060"), // just right of the corner camera's quarter
             (135, 215, "#DC1E1E"), // the block's upper half
-            (135, 265, "#1E3CDC")); // the block's lower half
+            (135, 265, "#1E3CDC"), // the block's lower half
+            (135, 70, "#FC5E7E"), // the added block's upper half: red plus the background
+            (135, 122, "#3E7CFF")); // its lower half: blue plus the background, blue saturated
     }
 }
