@@ -12,6 +12,8 @@ public static class ComponentTypes
     {
         Register<Camera>();
         Register<SpriteRenderer>();
+        Register<Body2D>();
+        Register<DistanceLink>();
     }
 
     /// <summary>Lets templates name <typeparamref name="T"/> as <paramref name="name"/> (the type's own name by default).</summary>

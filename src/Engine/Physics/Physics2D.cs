@@ -1,0 +1,115 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Quarn;
+
+/// <summary>
+/// The 2D physics world. Each frame it steps by the scaled delta in fixed sub-steps, unless an owner turned
+/// <see cref="AutoStep"/> off to call <see cref="Step"/> itself. Bodies and links join while they are enabled.
+/// </summary>
+[Script]
+public static class Physics2D
+{
+    private const int MaxSubSteps = 8;
+    private static readonly LazyStage s_stage = new(FrameStage.Physics, StepFrame);
+    private static readonly List<Body2D> s_bodies = new(32);
+    private static readonly List<DistanceLink> s_links = new(32);
+    private static World s_world = NewWorld();
+    private static float s_accumulated;
+
+    /// <summary>World acceleration in units per second squared.</summary>
+    [Script] public static Vector2 Gravity { get; set; } = DefaultGravity;
+
+    /// <summary>When false the frame leaves the world alone and its owner steps it.</summary>
+    [Script] public static bool AutoStep { get; set; } = true;
+
+    /// <summary>Seconds of one sub-step of the frame's step.</summary>
+    [Script] public static float FixedTimeStep { get; set; } = DefaultFixedTimeStep;
+
+    /// <summary>Bodies that exist in the world now.</summary>
+    public static int BodyCount => s_world.BodyList.Count;
+
+    /// <summary>Links that exist in the world now.</summary>
+    public static int JointCount => s_world.JointList.Count;
+
+    private static Vector2 DefaultGravity => new(0, -9.81f);
+
+    private static float DefaultFixedTimeStep => 1f / 60f;
+
+    /// <summary>Advances the world by <paramref name="seconds"/>: transforms in, one solve, transforms out.</summary>
+    [Script]
+    public static void Step(float seconds)
+    {
+        if (!(seconds > 0))
+            return;
+        var gravity = Gravity;
+        for (var i = 0; i < s_bodies.Count; i++)
+            s_bodies[i].BeforeStep(s_world, gravity);
+        for (var i = 0; i < s_links.Count; i++)
+            s_links[i].BeforeStep(s_world);
+        s_world.Step(seconds);
+        for (var i = 0; i < s_bodies.Count; i++)
+            s_bodies[i].AfterStep();
+    }
+
+    /// <summary>Forgets every body, link and setting; used between tests.</summary>
+    public static void Reset()
+    {
+        for (var i = s_links.Count - 1; i >= 0; i--)
+            s_links[i].Release();
+        for (var i = s_bodies.Count - 1; i >= 0; i--)
+            s_bodies[i].Release();
+        s_links.Clear();
+        s_bodies.Clear();
+        s_world = NewWorld();
+        s_accumulated = 0;
+        Gravity = DefaultGravity;
+        AutoStep = true;
+        FixedTimeStep = DefaultFixedTimeStep;
+        s_stage.Forget();
+    }
+
+    internal static void Join(Body2D body)
+    {
+        s_bodies.Add(body);
+        s_stage.Ensure();
+    }
+
+    internal static void Leave(Body2D body) => s_bodies.Remove(body);
+
+    internal static void Join(DistanceLink link)
+    {
+        s_links.Add(link);
+        s_stage.Ensure();
+    }
+
+    internal static void Leave(DistanceLink link) => s_links.Remove(link);
+
+    internal static World World => s_world;
+
+    private static void StepFrame()
+    {
+        if (!AutoStep)
+            return;
+        var step = Math.Max(FixedTimeStep, 1e-4f);
+        s_accumulated += Time.DeltaTime;
+        // A hair of slack, so 1/30 s makes two steps of 1/60 s despite rounding.
+        var slack = step * 1e-3f;
+        var steps = 0;
+        while (s_accumulated >= step - slack && steps < MaxSubSteps)
+        {
+            Step(step);
+            s_accumulated -= step;
+            steps++;
+        }
+        // A stall does not turn into a burst of catch-up steps later.
+        if (steps == MaxSubSteps)
+            s_accumulated = Math.Min(s_accumulated, step);
+    }
+
+    private static World NewWorld()
+    {
+        // Gravity is applied per body, so each can scale it.
+        return new World(AVector2.Zero);
+    }
+}
