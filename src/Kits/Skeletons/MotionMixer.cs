@@ -110,7 +110,7 @@ public sealed class MotionMixer(MotionMixTable mixes)
                 ApplyEntry(skeleton, entry, 1f);
     }
 
-    private static void ApplyEntry(SkeletonInstance skeleton, MotionTrack entry, float alpha)
+    private void ApplyEntry(SkeletonInstance skeleton, MotionTrack entry, float alpha)
     {
         var m = entry.MixPercent;
         if (entry.MixingFrom is { } from)
@@ -127,6 +127,12 @@ public sealed class MotionMixer(MotionMixTable mixes)
                         t.BlendToSetup(skeleton, 1f);
         }
         entry.Motion.Apply(skeleton, entry.MotionTime, entry.MixingFrom is null ? alpha : alpha * m);
+        // The old motion ends once the pose has been given the whole of the new one.
+        if (entry.MixingFrom is { } done && m >= 1f)
+        {
+            entry.MixingFrom = null;
+            EndChain(done);
+        }
     }
 
     private void Begin(int track, MotionTrack entry, MotionTrack? previous, float? mix)
@@ -157,11 +163,6 @@ public sealed class MotionMixer(MotionMixTable mixes)
             return;
         entry.MixTime += MathF.Abs(delta);
         Advance(from, delta, raiseEvents: false);
-        if (entry.MixTime >= entry.MixDuration)
-        {
-            entry.MixingFrom = null;
-            EndChain(from);
-        }
     }
 
     private void EndChain(MotionTrack entry)
