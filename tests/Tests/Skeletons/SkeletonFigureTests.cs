@@ -1,6 +1,5 @@
 using Quarn;
 using VornFall.Kits.Skeletons;
-using VornFall.Tests.Engine;
 using Xunit;
 using static VornFall.Tests.Skeletons.SkeletonFixture;
 
@@ -8,19 +7,7 @@ namespace VornFall.Tests.Skeletons;
 
 public class SkeletonFigureTests
 {
-    public SkeletonFigureTests()
-    {
-        Reset();
-        // 10 pixels a unit, the world's origin at pixel (50, 50).
-        CameraTests.MakeCamera(100, 100, 5, new Rect(0, 0, 1, 1));
-    }
-
-    private static SkeletonFigure Figure(SkeletonAsset? data = null)
-    {
-        var figure = new SceneObject("Hero").AddComponent<SkeletonFigure>();
-        figure.Data = data ?? Read();
-        return figure;
-    }
+    public SkeletonFigureTests() => ResetWithCamera();
 
     private static List<DrawCommand> Batches() => Runtime.DrawList.Commands.Where(c => c.Kind == DrawCommandKind.Triangles).ToList();
 

@@ -64,6 +64,20 @@ internal static class SkeletonFixture
         s_sprites["Sprites/gold"] = Solid("gold", 3, 2, 0xff00ccff);
     }
 
+    /// <summary>A fresh engine with a camera of 10 pixels a unit, the world's origin at pixel (50, 50).</summary>
+    public static void ResetWithCamera()
+    {
+        Reset();
+        CameraTests.MakeCamera(100, 100, 5, new Rect(0, 0, 1, 1));
+    }
+
+    public static SkeletonFigure Figure()
+    {
+        var figure = new SceneObject("Hero").AddComponent<SkeletonFigure>();
+        figure.Data = Read();
+        return figure;
+    }
+
     public static Sprite SpriteAt(string path) => s_sprites[path];
 
     public static Asset? Resolve(string path, Type? type) => s_sprites.GetValueOrDefault(path);

@@ -1,6 +1,5 @@
 using Quarn;
 using VornFall.Kits.Skeletons;
-using VornFall.Tests.Engine;
 using Xunit;
 using static VornFall.Tests.Skeletons.SkeletonFixture;
 
@@ -8,18 +7,7 @@ namespace VornFall.Tests.Skeletons;
 
 public class SkinRepackerTests
 {
-    public SkinRepackerTests()
-    {
-        Reset();
-        CameraTests.MakeCamera(100, 100, 5, new Rect(0, 0, 1, 1));
-    }
-
-    private static SkeletonFigure Figure()
-    {
-        var figure = new SceneObject("Hero").AddComponent<SkeletonFigure>();
-        figure.Data = Read();
-        return figure;
-    }
+    public SkinRepackerTests() => ResetWithCamera();
 
     // A sprite's pixels, top row first, read from whatever texture it sits on.
     private static byte[] PixelsOf(Sprite s)
