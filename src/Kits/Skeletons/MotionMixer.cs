@@ -18,15 +18,15 @@ public sealed class MotionMixer(MotionMixTable mixes)
 
     [Script] public int TrackCount => _tracks.Count;
 
-    public event Action<MotionTrack>? Started;
+    [Script] public event Action<MotionTrack>? Started;
 
     /// <summary>A looping motion completes at each cycle, one that does not loop once at its end.</summary>
-    public event Action<MotionTrack>? Completed;
+    [Script] public event Action<MotionTrack>? Completed;
 
     /// <summary>The motion stopped being applied: replaced and blended out, or cleared.</summary>
-    public event Action<MotionTrack>? Ended;
+    [Script] public event Action<MotionTrack>? Ended;
 
-    public event Action<MotionTrack, SkeletonEvent>? EventRaised;
+    [Script] public event Action<MotionTrack, SkeletonEvent>? EventRaised;
 
     [Script]
     public MotionTrack? GetCurrent(int track) => track < _tracks.Count ? _tracks[track] : null;

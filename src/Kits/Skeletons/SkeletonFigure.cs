@@ -15,6 +15,20 @@ public sealed class SkeletonFigure : Renderer
     private float _timeScale = 1f;
     private float[] _xy = new float[64];
 
+    // Templates set members in this order: the loop flag and time scale come before the data and the motion name.
+    [Script] public bool Loop { get; set; } = true;
+
+    [Script]
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            _timeScale = value;
+            State?.TimeScale = value;
+        }
+    }
+
     [Script]
     public SkeletonAsset? Data
     {
@@ -38,19 +52,6 @@ public sealed class SkeletonFigure : Renderer
                 return;
             _motionName = value;
             PlayNamed();
-        }
-    }
-
-    [Script] public bool Loop { get; set; } = true;
-
-    [Script]
-    public float TimeScale
-    {
-        get => _timeScale;
-        set
-        {
-            _timeScale = value;
-            State?.TimeScale = value;
         }
     }
 

@@ -4,11 +4,14 @@ namespace VornFall.Kits.Skeletons;
 
 /// <summary>Named attachments for slots, keyed by slot index and attachment name.</summary>
 [Script]
-public sealed class SkeletonSkin(string name)
+public sealed class SkeletonSkin
 {
     private readonly Dictionary<(int Slot, string Name), SkinPart> _parts = [];
 
-    [Script] public string Name { get; } = name;
+    [Script]
+    public SkeletonSkin(string name) => Name = name;
+
+    [Script] public string Name { get; }
 
     public int Count => _parts.Count;
 

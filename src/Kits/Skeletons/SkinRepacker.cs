@@ -12,6 +12,11 @@ public sealed class SkinRepacker
     public const string CollectedName = "Collected skin";
     public const string RepackedName = "Repacked skin";
 
+    [Script]
+    public SkinRepacker()
+    {
+    }
+
     /// <summary>The sprites of the last repack, on <see cref="Texture"/>.</summary>
     [Script] public SpriteAtlas? Atlas { get; private set; }
 

@@ -93,7 +93,24 @@ public class SkeletonFigureTests
     }
 
     [Fact]
-    public void TemplatesCanNameTheFigure() => Assert.Equal(typeof(SkeletonFigure), ComponentTypes.Find("SkeletonFigure"));
+    public void EachCopyOfATemplatePosesItsOwnSkeleton()
+    {
+        var data = Read();
+        var prototype = TemplateReader.Read("""
+            { "name": "Hero", "components": [ { "type": "SkeletonFigure", "fields": {
+                "Data": { "asset": "Skeletons/hero.skel.json" }, "AnimationName": "wave", "Loop": false, "AdvancesItself": false } } ] }
+            """, "Actors/Hero.prefab", (path, _) => path == "Skeletons/hero.skel.json" ? data : null);
+        var first = EngineObject.Instantiate(prototype).GetComponent<SkeletonFigure>()!;
+        var second = EngineObject.Instantiate(prototype).GetComponent<SkeletonFigure>()!;
+
+        first.Step(2f);
+
+        Assert.Same(data, second.Data);
+        Assert.NotSame(first.Skeleton, second.Skeleton);
+        Near(90f, first.Skeleton!.Bones[1].Rotation);
+        Near(0f, second.Skeleton!.Bones[1].Rotation);
+        Assert.False(second.State!.GetCurrent(0)!.Loop);
+    }
 
     [Fact]
     public void AWarmUpdateAndDrawAllocatesNothing()
