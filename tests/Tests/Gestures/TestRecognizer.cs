@@ -10,6 +10,8 @@ public sealed class TestRecognizer : DiscreteGestureRecognizer
 {
     public List<string> Calls { get; } = [];
 
+    public List<GestureTemplate> Templates { get; set; } = [];
+
     public override string GetDefaultEventMessageName() => "OnCustomGesture";
 
     protected override void OnBegin(GestureRecord gesture, FingerList fingers)
