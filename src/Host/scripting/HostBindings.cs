@@ -1,3 +1,4 @@
+using Quarn;
 using VornFall.Lua;
 
 namespace cs;
@@ -5,5 +6,10 @@ namespace cs;
 /// <summary>Hands the Lua state the generated bindings of the host's script-visible classes.</summary>
 public static class HostBindings
 {
-    public static void Register(LuaState a_state) => VornFall.Host.Bindings.Register(a_state);
+    public static void Register(LuaState a_state)
+    {
+        // A destroyed engine object reaches the scripts as nil.
+        ObjectTranslator.IsAbsent = static o => o is EngineObject e && !EngineObject.IsAlive(e);
+        VornFall.Host.Bindings.Register(a_state);
+    }
 }

@@ -79,4 +79,14 @@ public sealed class LuaHostTests
     [Fact]
     public void JsonModulesAreThere()
         => Assert.Equal("[1,2]", LuaManager.Get().DoString<string>("return require('cjson').encode({1, 2})"));
+
+    [Fact]
+    public void DestroyedEngineObjectsReachTheScriptsAsNil()
+    {
+        var obj = new Quarn.SceneObject("gone");
+        Quarn.EngineObject.DestroyImmediate(obj);
+        var lua = LuaManager.Get();
+        lua.State!.GetTable("_G")!["held"] = obj;
+        Assert.True(lua.DoString<bool>("return held == nil"));
+    }
 }
