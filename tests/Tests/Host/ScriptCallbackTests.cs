@@ -36,6 +36,23 @@ public sealed class ScriptCallbackTests
     }
 
     [Fact]
+    public void SettingAgainReleasesOnlyWhatIsReplaced()
+    {
+        var first = Function("");
+        var firstSelf = Table("a");
+        var f = Function("log[#log + 1] = (...).name");
+        var callback = new LuaCallback();
+        callback.Set(first, firstSelf);
+        callback.Set(f, Table("b"));
+        Assert.False(first.IsAlive || firstSelf.IsAlive);
+        callback.Set(f, Table("c"));
+        callback.Call();
+        Assert.Equal("c", Log());
+        callback.Set(null);
+        Assert.False(f.IsAlive || callback.IsSet);
+    }
+
+    [Fact]
     public void SameFunctionTwiceIsOneHandlerPerSelfTable()
     {
         var f = Function("log[#log + 1] = 'f'");
