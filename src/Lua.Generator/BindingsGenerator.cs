@@ -87,8 +87,8 @@ public sealed class BindingsGenerator : IIncrementalGenerator
             var arities = group.Overloads
                 .SelectMany(o => Enumerable.Range(ThunkWriter.Required(group, o), ThunkWriter.Arguments(group, o).Count - ThunkWriter.Required(group, o) + 1))
                 .Distinct().OrderBy(a => a);
-            var overloads = group.Overloads.Select(o => "new(" + ThunkWriter.Required(group, o) + ", [" +
-                string.Join(", ", ThunkWriter.Arguments(group, o).Select(a => "\"" + TypeShape.Of(a.Type)!.LuaType + "\"")) + "])");
+            var overloads = group.Overloads.Select(o => ThunkWriter.Arguments(group, o)).Select((args, i) => "new(" + ThunkWriter.Required(group, group.Overloads[i]) + ", [" +
+                string.Join(", ", ThunkWriter.Shapes(args).Select(s => "\"" + s.LuaType + "\"")) + "]" + (ThunkWriter.HasRest(args) ? ", Rest: true" : "") + ")");
             members.Append("        new(\"").Append(cls.LuaName).Append("\", \"").Append(group.LuaName).Append("\", \"").Append(group.Kind).Append("\", [")
                 .Append(string.Join(", ", arities)).Append("], [").Append(string.Join(", ", overloads)).Append("]),\n");
         }

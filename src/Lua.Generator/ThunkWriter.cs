@@ -26,8 +26,8 @@ internal sealed class ThunkWriter(StringBuilder output)
             WriteSelf(cls, group.Overloads[0].Plain);
         output.Append(Indent).Append("    var n = LuaApi.lua_gettop(L) - ").Append(offset).Append(";\n");
         var single = group.Overloads.Count == 1;
-        foreach (var candidate in group.Overloads)
-            WriteOverload(group, candidate, offset, single);
+        for (var i = 0; i < group.Overloads.Count; i++)
+            WriteOverload(group, group.Overloads[i], offset, single, i);
         if (!single)
             output.Append(Indent).Append("    throw LuaValues.NoOverload(L, ").Append(offset + 1).Append(", n);\n");
         output.Append("        }\n        catch (global::System.Exception e)\n        {\n            return LuaValues.Fail(L, e);\n        }\n    }\n\n");
@@ -63,6 +63,19 @@ internal sealed class ThunkWriter(StringBuilder output)
         return required;
     }
 
+    /// <summary>Whether the last Lua argument is a params array, which collects every value from its position on.</summary>
+    public static bool HasRest(IReadOnlyList<(ITypeSymbol Type, IParameterSymbol? Parameter)> args) =>
+        args.Count > 0 && args[args.Count - 1] is { Parameter.IsParamsArray: true, Type: IArrayTypeSymbol };
+
+    /// <summary>The shape each Lua argument is checked and converted with; a params array's is its element's.</summary>
+    public static List<TypeShape> Shapes(IReadOnlyList<(ITypeSymbol Type, IParameterSymbol? Parameter)> args)
+    {
+        var shapes = args.Select(a => TypeShape.Of(a.Type)!).ToList();
+        if (HasRest(args))
+            shapes[args.Count - 1] = TypeShape.Of(((IArrayTypeSymbol)args[args.Count - 1].Type).ElementType, allowDelegates: false)!;
+        return shapes;
+    }
+
     private static int Results(Candidate candidate) => candidate.Symbol switch
     {
         IMethodSymbol { MethodKind: MethodKind.Constructor } => 1,
@@ -71,31 +84,45 @@ internal sealed class ThunkWriter(StringBuilder output)
         _ => 0,
     };
 
-    private void WriteOverload(MemberGroup group, Candidate candidate, int offset, bool single)
+    private void WriteOverload(MemberGroup group, Candidate candidate, int offset, bool single, int index)
     {
         var args = Arguments(group, candidate);
         var required = Required(group, candidate);
-        var shapes = args.Select(a => TypeShape.Of(a.Type)!).ToList();
+        var shapes = Shapes(args);
+        var rest = HasRest(args);
+        var fixedCount = rest ? args.Count - 1 : args.Count;
+        var restCheck = rest && shapes[fixedCount].Check != "true";
         var line = Indent + "    ";
         // Lua passes the operand twice to unary minus.
         var most = candidate.Symbol is IMethodSymbol { MethodKind: MethodKind.UserDefinedOperator, Parameters.Length: 1 } ? 2 : args.Count;
         if (single)
         {
-            output.Append(line).Append("if (n < ").Append(required).Append(" || n > ").Append(most)
-                .Append(") throw new BindingException(\"expects ").Append(Count(required, args.Count)).Append(", got \" + n);\n");
-            for (var i = 0; i < args.Count; i++)
+            if (!rest)
+                output.Append(line).Append("if (n < ").Append(required).Append(" || n > ").Append(most)
+                    .Append(") throw new BindingException(\"expects ").Append(Count(required, args.Count)).Append(", got \" + n);\n");
+            else if (required > 0)
+                output.Append(line).Append("if (n < ").Append(required).Append(") throw new BindingException(\"expects at least ")
+                    .Append(Count(required, required)).Append(", got \" + n);\n");
+            for (var i = 0; i < fixedCount; i++)
                 output.Append(line).Append("if (").Append(Guard(i, required)).Append("!(").Append(string.Format(CultureInfo.InvariantCulture, shapes[i].Check, offset + 1 + i))
                     .Append(")) throw LuaValues.ArgError(").Append(i + 1).Append(", \"").Append(shapes[i].LuaType).Append("\");\n");
+            if (restCheck)
+                output.Append(line).Append("for (var k = ").Append(fixedCount).Append("; k < n; k++) if (!(").Append(string.Format(CultureInfo.InvariantCulture, shapes[fixedCount].Check, "k + " + (offset + 1)))
+                    .Append(")) throw LuaValues.ArgError(k + 1, \"").Append(shapes[fixedCount].LuaType).Append("\");\n");
             output.Append(line).Append("{\n");
         }
         else
         {
-            output.Append(line).Append("if (n >= ").Append(required).Append(" && n <= ").Append(args.Count);
-            for (var i = 0; i < args.Count; i++)
+            output.Append(line).Append("if (n >= ").Append(required);
+            if (!rest)
+                output.Append(" && n <= ").Append(args.Count);
+            for (var i = 0; i < fixedCount; i++)
                 output.Append(" && (").Append(i >= required ? "n <= " + i + " || " : "").Append(string.Format(CultureInfo.InvariantCulture, shapes[i].Check, offset + 1 + i)).Append(')');
+            if (restCheck)
+                output.Append(" && RestFits").Append(index).Append("(L, n)");
             output.Append(")\n").Append(line).Append("{\n");
         }
-        for (var i = 0; i < args.Count; i++)
+        for (var i = 0; i < fixedCount; i++)
         {
             var convert = string.Format(CultureInfo.InvariantCulture, shapes[i].Convert, offset + 1 + i);
             output.Append(line).Append("    var a").Append(i).Append(" = ");
@@ -105,8 +132,35 @@ internal sealed class ThunkWriter(StringBuilder output)
                 output.Append(convert);
             output.Append(";\n");
         }
+        if (rest)
+            WriteRest((IArrayTypeSymbol)args[fixedCount].Type, shapes[fixedCount], fixedCount, offset, line + "    ");
         WriteCall(group, candidate, line + "    ");
         output.Append(line).Append("}\n");
+        if (restCheck && !single)
+            output.Append(line).Append("static bool RestFits").Append(index).Append("(nint L, int n)\n").Append(line).Append("{\n")
+                .Append(line).Append("    for (var k = ").Append(fixedCount).Append("; k < n; k++) if (!(")
+                .Append(string.Format(CultureInfo.InvariantCulture, shapes[fixedCount].Check, "k + " + (offset + 1))).Append(")) return false;\n")
+                .Append(line).Append("    return true;\n").Append(line).Append("}\n");
+    }
+
+    // Every value from the params position on goes into one array; none gives an empty one, never null.
+    private void WriteRest(IArrayTypeSymbol array, TypeShape element, int at, int offset, string line)
+    {
+        var name = "a" + at;
+        var type = TypeShape.FullName(array.ElementType);
+        output.Append(line).Append("var ").Append(name).Append(" = n > ").Append(at).Append(" ? ").Append(NewArray(array.ElementType, "n - " + at))
+            .Append(" : global::System.Array.Empty<").Append(type).Append(">();\n");
+        output.Append(line).Append("for (var k = 0; k < ").Append(name).Append(".Length; k++) ").Append(name).Append("[k] = ")
+            .Append(string.Format(CultureInfo.InvariantCulture, element.Convert, "k + " + (offset + 1 + at))).Append(";\n");
+    }
+
+    // "new int[n][]" puts the length before the element's own brackets.
+    private static string NewArray(ITypeSymbol element, string length)
+    {
+        var depth = 0;
+        for (; element is IArrayTypeSymbol inner; depth++)
+            element = inner.ElementType;
+        return "new " + TypeShape.FullName(element) + "[" + length + "]" + string.Concat(Enumerable.Repeat("[]", depth));
     }
 
     private static string Guard(int i, int required) => i >= required ? "n > " + i + " && " : "";

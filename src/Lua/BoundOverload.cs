@@ -1,4 +1,7 @@
 namespace VornFall.Lua;
 
-/// <summary>One overload of a bound member: how many arguments it needs and what each must be, as error messages name them.</summary>
-public sealed record BoundOverload(int Required, string[] Arguments);
+/// <summary>
+/// One overload of a bound member: how many arguments it needs and what each must be, as error messages name
+/// them. With <paramref name="Rest"/> the last one is a params array and takes any number of such values.
+/// </summary>
+public sealed record BoundOverload(int Required, string[] Arguments, bool Rest = false);

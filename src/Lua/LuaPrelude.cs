@@ -20,7 +20,7 @@ function M.handler(e)
         local ok, s = pcall(tostring, e)
         e = ok and s or "(error object is not a string)"
     end
-    return traceback(e, 2)
+    return traceback(e, 1)
 end
 
 local getinfo = debug.getinfo

@@ -228,6 +228,8 @@ public sealed unsafe class LuaState : IDisposable
     internal static LuaException Report(LuaException e)
     {
         Console.Error.WriteLine(e.ToString());
+        // The engine console knows this mark and does not write the error again where it is caught.
+        e.Data["written-to-console"] = true;
         return e;
     }
 

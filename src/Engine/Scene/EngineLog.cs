@@ -16,7 +16,21 @@ public static class EngineLog
     [Script]
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString());
+    /// <summary>
+    /// Marks an exception whose text is on standard error already (the script layer writes its errors as
+    /// they happen), so the console does not print it a second time where it is caught.
+    /// </summary>
+    public const string WrittenMark = "written-to-console";
+
+    public static void Exception(Exception e)
+    {
+        if (e.Data[WrittenMark] is true)
+        {
+            Written?.Invoke(LogLevel.Error, e.ToString());
+            return;
+        }
+        Write(LogLevel.Error, e.ToString());
+    }
 
     private static void Write(LogLevel level, string message)
     {

@@ -8,8 +8,14 @@ namespace cs;
 /// reaches the caller; lines go out only through an open writer, and this build opens none.
 /// </summary>
 [Script]
-public static partial class Logger
+public partial class Logger
 {
+    /// <summary>Scripts may make one; the logger's state is all static, so it changes nothing.</summary>
+    [Script]
+    public Logger()
+    {
+    }
+
     /// <summary>One named module of the log.</summary>
     public sealed class Module
     {

@@ -9,6 +9,9 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
     /// <summary>The interface's pointer event system; none until the window framework provides one.</summary>
     public object? InputHandler => null;
 
+    /// <summary>The root of the interface objects, with its camera; none until the window framework builds it.</summary>
+    public Transform? UIRoot { get; private set; }
+
     public override void _Initialize()
     {
     }

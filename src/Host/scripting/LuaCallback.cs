@@ -20,9 +20,11 @@ public sealed class LuaCallback
 
     public void Set(LuaFunction? a_func, LuaTable? a_self = null)
     {
-        if (ReferenceEquals(a_func, m_func) && ReferenceEquals(a_self, m_self))
-            return;
-        Release();
+        // What is given again stays held; releasing it would leave a dead reference in place.
+        if (!ReferenceEquals(a_func, m_func))
+            m_func?.Dispose();
+        if (!ReferenceEquals(a_self, m_self))
+            m_self?.Dispose();
         m_func = a_func;
         m_self = a_self;
     }

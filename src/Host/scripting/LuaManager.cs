@@ -47,7 +47,9 @@ public class LuaManager : Singleton<LuaManager>, IUpdate
 
     public void SetUpdateFunction(LuaTable? a_table, LuaFunction? a_func)
     {
-        m_updateTable?.Dispose();
+        // Giving the held table again must not release it.
+        if (!ReferenceEquals(m_updateTable, a_table))
+            m_updateTable?.Dispose();
         m_updateTable = a_table;
         m_onUpdate.Set(a_func);
     }

@@ -34,6 +34,31 @@ public class GestureTemplateReaderTests
         Assert.Equal(("circle", ""), (t.Name, t.DisplayName));
     }
 
+    [Fact]
+    public void SceneTemplatesReferToGestureFilesAsAssets()
+    {
+        GestureFixture.Reset();
+        ComponentTypes.Register<TestRecognizer>();
+        var files = new Dictionary<string, string>
+        {
+            ["G/line.gesture"] = """{ "points": [[0, 0], [1, 0]] }""",
+            ["G/vee.gesture"] = """{ "points": [[0, 1], [1, 0], [2, 1]] }""",
+        };
+        var read = new Dictionary<string, Asset>();
+        Asset? Resolve(string path, Type? type)
+            => read.TryGetValue(path, out var a) ? a : read[path] = GestureTemplateReader.Read(files[path], path, Resolve);
+
+        var prototype = TemplateReader.Read("""
+            { "components": [{ "type": "TestRecognizer", "fields": {
+                "RequiredFingerCount": 1,
+                "Templates": [{ "asset": "G/line.gesture" }, { "asset": "G/vee.gesture" }, { "asset": "G/line.gesture" }] } }] }
+            """, "Battle.prefab", Resolve);
+        var recognizer = EngineObject.Instantiate(prototype).GetComponent<TestRecognizer>()!;
+
+        Assert.Equal(["line", "vee", "line"], recognizer.Templates.Select(t => t.Name));
+        Assert.Same(recognizer.Templates[0], recognizer.Templates[2]);
+    }
+
     [Theory]
     [InlineData("""{ "points": [[0, 0], [1, 1]] """, "zigzag.gesture:1: bad JSON at column")]
     [InlineData("""[]""", "zigzag.gesture: $: expected an object, got an array")]

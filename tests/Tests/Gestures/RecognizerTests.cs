@@ -143,6 +143,21 @@ public class RecognizerTests
         Assert.Equal(GestureState.Recognized, _recognizer.Gesture!.State);
     }
 
+    [Fact]
+    public void AWarmStrokeAllocatesNothing()
+    {
+        _recognizer.Quiet = true;
+        Stroke(0, 0, 30);
+        Stroke(0, 0, 30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Stroke(10, 10, 60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, _receiver.Received.Count);
+    }
+
     private string StateNow() => _recognizer.Gesture?.State.ToString() ?? "none";
 
     private static void Stroke(float x, float y, float toX)

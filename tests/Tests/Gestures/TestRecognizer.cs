@@ -10,17 +10,24 @@ public sealed class TestRecognizer : DiscreteGestureRecognizer
 {
     public List<string> Calls { get; } = [];
 
+    public List<GestureTemplate> Templates { get; set; } = [];
+
+    /// <summary>Keeps no log, so a frame of it allocates nothing of its own.</summary>
+    public bool Quiet { get; set; }
+
     public override string GetDefaultEventMessageName() => "OnCustomGesture";
 
     protected override void OnBegin(GestureRecord gesture, FingerList fingers)
     {
-        Calls.Add($"begin {gesture.StartPosition}");
+        if (!Quiet)
+            Calls.Add($"begin {gesture.StartPosition}");
         gesture.RawPoints.Add(new GesturePoint(0, gesture.Position));
     }
 
     protected override GestureState OnRecognize(GestureRecord gesture, FingerList fingers)
     {
-        Calls.Add($"recognize {fingers.Count}");
+        if (!Quiet)
+            Calls.Add($"recognize {fingers.Count}");
         if (fingers.Count > RequiredFingerCount)
             return GestureState.Failed;
         if (fingers.Count == RequiredFingerCount)

@@ -26,6 +26,32 @@ public sealed class LoggerTests
     }
 
     [Fact]
+    public void ScriptValuesAfterTheMessageFormIt()
+    {
+        Assert.Equal("ok", new HostFixture().Lua<string>("""
+            cs.Logger.Error('{0} and {1}', 1, 'x')
+            cs.Logger.LogEx('Temp', '{0} {1} {2}', nil, true, cs.Logger())
+            cs.Logger.LogToFile('plain')
+            return 'ok'
+            """));
+    }
+
+    // With no values the list is empty, not missing, so a stray brace still fails to format.
+    [Theory]
+    [InlineData("cs.Logger.LogEx('Temp', 'a{b')", "cs.Logger.LogEx")]
+    [InlineData("cs.Logger.Error('{0} and {1}', 1)", "cs.Logger.Error")]
+    public void ABadScriptMessageRaisesAtTheCallingLine(string call, string member)
+    {
+        var error = new HostFixture().Lua<string>($"""
+            local ok, e = pcall(function()
+                {call}
+            end)
+            return e
+            """);
+        Assert.StartsWith($"LuaManager.DoString:2: {member}: FormatException", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void DisabledModuleDoesNotFormat()
     {
         Logger.RegisterModule("asset", false, ELogColor.Red);

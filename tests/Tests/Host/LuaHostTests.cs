@@ -60,7 +60,10 @@ public sealed class LuaHostTests
         lua.SetUpdateFunction(table, lua.DoString<LuaFunction>("return function(self, dt) self.total = self.total + dt end"));
         lua.Tick(0.5f);
         lua.Tick(0.25f);
-        Assert.Equal(0.75, lua.DoString<double>("return owner.total"));
+        // A new function with the table already held keeps that table alive.
+        lua.SetUpdateFunction(table, lua.DoString<LuaFunction>("return function(self, dt) self.total = self.total + 2 * dt end"));
+        lua.Tick(0.5f);
+        Assert.Equal(1.75, lua.DoString<double>("return owner.total"));
     }
 
     [Fact]
@@ -71,9 +74,10 @@ public sealed class LuaHostTests
             own:DefineEvent(1, 'Mine')
             cs.EventSystem.Get():DefineEvent(1, 'Shared')
             local timer = cs.GameTimer()
-            return tostring(own == cs.EventSystem.Get()) .. ' [' .. own:GetEventName(1) .. '] ' .. cs.EventSystem.Get():GetEventName(1) .. ' ' .. timer:GetCurCount()
+            local log = cs.Logger()
+            return tostring(own == cs.EventSystem.Get()) .. ' [' .. own:GetEventName(1) .. '] ' .. cs.EventSystem.Get():GetEventName(1) .. ' ' .. timer:GetCurCount() .. ' ' .. type(log)
             """);
-        Assert.Equal("false [] Shared 0", answer);
+        Assert.Equal("false [] Shared 0 userdata", answer);
     }
 
     [Fact]

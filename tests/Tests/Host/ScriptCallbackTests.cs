@@ -36,6 +36,23 @@ public sealed class ScriptCallbackTests
     }
 
     [Fact]
+    public void SettingAgainReleasesOnlyWhatIsReplaced()
+    {
+        var first = Function("");
+        var firstSelf = Table("a");
+        var f = Function("log[#log + 1] = (...).name");
+        var callback = new LuaCallback();
+        callback.Set(first, firstSelf);
+        callback.Set(f, Table("b"));
+        Assert.False(first.IsAlive || firstSelf.IsAlive);
+        callback.Set(f, Table("c"));
+        callback.Call();
+        Assert.Equal("c", Log());
+        callback.Set(null);
+        Assert.False(f.IsAlive || callback.IsSet);
+    }
+
+    [Fact]
     public void SameFunctionTwiceIsOneHandlerPerSelfTable()
     {
         var f = Function("log[#log + 1] = 'f'");
@@ -59,6 +76,30 @@ public sealed class ScriptCallbackTests
         _events.SendEventImmediate(5);
         _events.SendEventImmediate(6);
         Assert.Equal("g0", Log());
+    }
+
+    [Fact]
+    public void ScriptFormsPickTheHostOrTheScriptHandler()
+    {
+        _host.Lua("""
+            local events = cs.EventSystem.Get()
+            function onHost(e) log[#log + 1] = 'host:' .. e.eParamType .. ':' .. tostring(e.varParam1) .. ':' .. e.eventDefine.Name end
+            owner = {}
+            function onLua(self, ...) log[#log + 1] = 'lua:' .. tostring(self == owner) .. ':' .. select('#', ...) .. ':' .. tostring((...)) end
+            events:RegisterEventHandler(5, onHost)
+            events:RegisterEventHandler(5, onLua, owner)
+            events:SendEvent(5)
+            events:Tick(0)
+            events:UnRegisterEventHandler(5, onHost)
+            -- The self form without a group is in group 0.
+            events:UnRegisterEventHandlers(0)
+            events:SendEventDelay(5, 1, 'late')
+            events:RegisterEventHandler(5, onLua, owner, 2)
+            events:Tick(0)
+            log[#log + 1] = '|'
+            events:Tick(0)
+            """);
+        Assert.Equal("host:2:nil:Five lua:true:4:nil | lua:true:4:late", Log());
     }
 
     [Fact]

@@ -102,6 +102,26 @@ public sealed class AssetHandleTests : IDisposable
     }
 
     [Fact]
+    public void AHandleDisposedWhileParkedLoadsAgainAndCanBeDisposedAgain()
+    {
+        var manager = AssetContent.Manager;
+        var handle = manager.CreateObject(Spark, typeof(SceneObject), true, false);
+        manager.DestroyObject(handle);
+        manager.DestroyObjectImmediately(handle);
+        Assert.Equal(0, handle.Desc!.RefCount);
+
+        // The pool still hands it out; it must come back as a live handle, not a spent one.
+        var again = manager.CreateObject(Spark, typeof(SceneObject), true, false);
+        Assert.Same(handle, again);
+        var clone = again.gameObject!;
+        Assert.Equal(1, again.Desc!.RefCount);
+        manager.DestroyObjectImmediately(again);
+        Runtime.Step(1 / 30f);
+        Assert.True(clone == null);
+        Assert.Equal(0, again.Desc.RefCount);
+    }
+
+    [Fact]
     public void ImmediateDestructionDisposesEvenAPooledHandle()
     {
         var manager = AssetContent.Manager;

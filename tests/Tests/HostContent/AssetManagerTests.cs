@@ -85,6 +85,32 @@ public sealed class AssetManagerTests : IDisposable
     }
 
     [Fact]
+    public void ADescriptorUnloadsOnlyWithNoReferenceOutAndGivesItsBundleReferenceBack()
+    {
+        var manager = AssetContent.Manager;
+        var handle = manager.CreateObject("Lua/Menu.lua.bytes", typeof(TextAsset), false, false);
+        var desc = handle.Desc!;
+        var text = (TextAsset)handle.Obj!;
+        using (var log = new LogCapture())
+        {
+            desc.UnLoad();
+            Assert.Equal(["尝试删除资源描述Lua/Menu.lua.bytes，该资源描述依然存在引用！"], log.Errors);
+        }
+        Assert.Equal((EAssetLoadState.Done, 1), (desc.LoadState, desc.Package!.RefCount));
+
+        manager.DestroyObject(handle);
+        desc.UnLoad();
+        Assert.Equal((EAssetLoadState.Invalid, AssetDesc.ELoadType.Invalid, 0), (desc.LoadState, desc.LoadType, desc.Package.RefCount));
+        Assert.Null(desc.Template);
+        Assert.False(EngineObject.IsAlive(text));
+
+        // The bundle stays bound, and a new request reads the asset again.
+        var again = manager.CreateObject("Lua/Menu.lua.bytes", typeof(TextAsset), false, false);
+        Assert.Same(desc, again.Desc);
+        Assert.Equal(("return 1", 1), (((TextAsset)again.Obj!).Text, desc.Package.RefCount));
+    }
+
+    [Fact]
     public void BackslashesShareTheDescriptorButNotThePool()
     {
         var manager = AssetContent.Manager;

@@ -116,6 +116,19 @@ public sealed class AssetPackageTests : IDisposable
         Assert.Equal(EAssetLoadState.Invalid, fx.LoadState);
     }
 
+    [Fact]
+    public void ACancelledOpenThatFindsNoFileFailsWithoutRetrying()
+    {
+        File.Delete(_content.BundleFile("media/fx.bundle"));
+        var fx = AssetContent.Manager.GetAssetPackage("media/fx.bundle", false)!;
+        using var log = new LogCapture();
+        fx.Load(true);
+        fx.Unload();
+        FramesUntilSettled(fx);
+        Assert.Equal(EAssetLoadState.Error, fx.LoadState);
+        Assert.Equal(["资源包加载失败取消加载：[media/fx.bundle]"], log.Errors);
+    }
+
     // A package the manager does not queue is ticked by hand, as the manager would.
     private static void FramesUntilSettled(AssetPackage package)
         => AssetContent.FramesUntil(() =>

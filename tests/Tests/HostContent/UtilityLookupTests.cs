@@ -68,4 +68,15 @@ public sealed class UtilityLookupTests
         leaf.Transform.SetParent(window.Transform, false);
         return (root, window, leaf);
     }
+
+    [Fact]
+    public void AScreenPointWithoutAnInterfaceCameraProjectsToZero()
+    {
+        var control = new SceneObject("button").AddComponent<GuiControl>();
+        control.Transform.Position = new Vector3(1, 2, 0);
+        Assert.Equal(Vector2.zero, Utility.ScreenPointToLocalPointInRectangleForInput(control, 300, 400));
+        Singleton<GuiManager>.Get();
+        Assert.Equal(Vector2.zero, Utility.ScreenPointToLocalPointInRectangleForInput(control));
+        Singleton<GuiManager>.Destroy();
+    }
 }

@@ -28,6 +28,24 @@ public sealed class UtilityValueTests
         Assert.Equal(0, Utility.GetRandomValueRange(6, 5));
     }
 
+    [Fact]
+    public void TheGeneratorSelfTestReportsTenBucketsOfAllDraws()
+    {
+        Logger.ResetModules();
+        Logger.RegisterModule("common", true, ELogColor.Grey);
+        using var log = new LogCapture();
+        Utility.RandomDistribute();
+        var lines = log.Normal;
+        Assert.All(lines[..^10], line => Assert.Matches(@"^【common】重复出现:\d+$", line));
+        var buckets = lines[^10..].Select(line => System.Text.RegularExpressions.Regex.Match(line, @"^【common】(\d+)-(\d+)  (\d+)$")).ToList();
+        Assert.All(buckets, m => Assert.True(m.Success));
+        Assert.Equal(Enumerable.Range(0, 10).Select(b => (b * 10, b * 10 + 9)), buckets.Select(m => (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value))));
+        var counts = buckets.Select(m => int.Parse(m.Groups[3].Value)).ToList();
+        Assert.Equal(1_000_000, counts.Sum());
+        // A uniform spread puts close to a tenth of the draws in each bucket.
+        Assert.All(counts, c => Assert.InRange(c, 95_000, 105_000));
+    }
+
     [Theory]
     [InlineData("abcdef", 4, 10, "ef")]
     [InlineData("abcdef", 1, 2, "bc")]

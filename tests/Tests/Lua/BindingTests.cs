@@ -57,6 +57,34 @@ public sealed class BindingTests : BindingTestBase
     }
 
     [Fact]
+    public void ParamsCollectEveryRemainingArgument()
+    {
+        // Kinds as they arrive: numbers, strings, booleans, nil, the same userdata, the same table.
+        Assert.True(Lua<bool>("""
+            local c, t = Fixture.Creature('rex'), {}
+            local none, one, all = c:Echo(), c:Echo('x'), c:Echo(1, 'x', true, nil, c, t, nil)
+            return none.Length == 0 and one.Length == 1 and one[0] == 'x' and all.Length == 7
+                and all[0] == 1 and all[1] == 'x' and all[2] == true and all[3] == nil
+                and rawequal(all[4], c) and rawequal(all[5], t) and all[6] == nil
+            """));
+        Assert.Equal("0 5 6", Lua<string>("local c = Fixture.Creature() return c:Tally() .. ' ' .. c:Tally(5) .. ' ' .. c:Tally(1, 2, 3)"));
+        Assert.Equal("test:1: Fixture.Creature.Tally: argument 3 must be number", Error("Fixture.Creature():Tally(1, 2, 'x')").Message);
+        // A table is one value, not the list itself.
+        Assert.Equal("test:1: Fixture.Creature.Tally: argument 1 must be number", Error("Fixture.Creature():Tally({ 1, 2 })").Message);
+    }
+
+    [Fact]
+    public void ParamsOverloadTakesItsFixedCountOrMore()
+    {
+        Assert.Equal("int 4|p0|p1|p3", Lua<string>("""
+            local c = Fixture.Creature()
+            return c:Pick(4) .. '|' .. c:Pick('p') .. '|' .. c:Pick('p', 1) .. '|' .. c:Pick('p', 1, 2, 3)
+            """));
+        Assert.Contains("Fixture.Creature.Pick: no overload takes (string, number, string)", Error("Fixture.Creature():Pick('p', 1, 'x')").Message, StringComparison.Ordinal);
+        Assert.Contains("Fixture.Creature.Pick: no overload takes ()", Error("Fixture.Creature():Pick()").Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void RefAndOutComeBackAsFurtherResults()
     {
         Assert.Equal("true 5|false 3|2 1", Lua<string>("""

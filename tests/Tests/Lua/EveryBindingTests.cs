@@ -38,8 +38,9 @@ public sealed class EveryBindingTests : BindingTestBase
             using var target = ClassBuilder.Member(State, member);
             Assert.True(target is not null, $"{member.Class}.{member.Member} ({member.Kind}) is not reachable");
             var self = member.Kind is "method" or "get" or "set" or "event" ? 1 : 0;
-            // Lua passes unary minus its operand twice, so one more is not too many there.
-            var tooMany = member.Arities.Max() + (member.Member == "__unm" ? 2 : 1);
+            // Lua passes unary minus its operand twice, so one more is not too many there. A params
+            // overload has no too many: the extra count drives several values into its array instead.
+            var tooMany = member.Arities.Max() + (member.Member == "__unm" || member.Overloads.Any(o => o.Rest) ? 2 : 1);
             foreach (var count in member.Arities.Append(tooMany).Distinct())
             {
                 if (Wrong(member, count) is not { } args)
@@ -59,12 +60,12 @@ public sealed class EveryBindingTests : BindingTestBase
     /// </summary>
     private static Gen<int[]>? Wrong(BoundMember member, int count)
     {
-        var overloads = member.Overloads.Where(o => o.Required <= count && count <= o.Arguments.Length).ToList();
+        var overloads = member.Overloads.Where(o => o.Required <= count && (o.Rest || count <= o.Arguments.Length)).ToList();
         var any = Gen.Int[1, s_kinds.Length - 1].Array[count];
         if (overloads.Count == 0)
             return any;
         var wrong = Enumerable.Range(0, count)
-            .Select(i => Enumerable.Range(1, s_kinds.Length - 1).Where(v => overloads.All(o => !Accepts(o.Arguments[i], s_kinds[v]))).ToArray())
+            .Select(i => Enumerable.Range(1, s_kinds.Length - 1).Where(v => overloads.All(o => !Accepts(Expected(o, i), s_kinds[v]))).ToArray())
             .ToArray();
         var positions = Enumerable.Range(0, count).Where(i => wrong[i].Length > 0).ToArray();
         if (positions.Length == 0)
@@ -74,6 +75,9 @@ public sealed class EveryBindingTests : BindingTestBase
                from value in Gen.OneOfConst(wrong[position])
                select picks.Select((p, i) => i == position ? value : p).ToArray();
     }
+
+    // Values past a params array's position are checked as its elements.
+    private static string Expected(BoundOverload overload, int i) => overload.Arguments[Math.Min(i, overload.Arguments.Length - 1)];
 
     // What each argument check lets through, by the word its error message uses.
     private static bool Accepts(string expected, string kind) => expected switch

@@ -37,6 +37,9 @@ public sealed class LuaStateTests : LuaFixture
         Assert.Equal(2, e.Line);
         Assert.Equal("Chunk.lua:2: boom", e.Message);
         Assert.Contains("stack traceback:", e.LuaTraceback, StringComparison.Ordinal);
+        // A runtime error names the line that raised it in the traceback too.
+        var arithmetic = Assert.Throws<LuaException>(() => State.DoString("local a = 1\nlocal b = nil + a", "Chunk.lua"));
+        Assert.Contains("Chunk.lua:2: in main chunk", arithmetic.LuaTraceback, StringComparison.Ordinal);
         Assert.Throws<LuaException>(() => State.DoString("this is not lua"));
         // The stack is balanced after failures.
         Assert.Equal(1, Lua<int>("return 1"));

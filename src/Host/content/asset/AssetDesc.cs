@@ -30,7 +30,8 @@ public partial class AssetDesc : IUpdate
     /// <summary>The kind asked for; null takes any.</summary>
     public Type? Type { get; }
 
-    public float Hot { get; set; }
+    /// <summary>Nothing in the game sets or reads it.</summary>
+    public float Hot { get; }
 
     public EAssetLoadState LoadState => m_eLoadState;
 

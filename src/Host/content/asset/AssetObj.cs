@@ -74,6 +74,12 @@ public partial class AssetObj : IUpdate, IDisposable
         // A handle reused from its pool is still Done with its object.
         if (m_eLoadState != EAssetLoadState.Invalid)
             return;
+        // One disposed while parked is handed out again by its pool: it must be disposable again.
+        if (disposedValue)
+        {
+            disposedValue = false;
+            GC.ReRegisterForFinalize(this);
+        }
         m_desc.Load(a_bAsync);
         if (m_desc.LoadState == EAssetLoadState.Done)
             _ResolveObject();

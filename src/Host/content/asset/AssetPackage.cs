@@ -19,6 +19,8 @@ public class AssetPackage : IUpdate
     private EAssetLoadState m_eLoadState;
     private BundleOpenRequest? m_bundleLoadRequest;
     private List<AssetPackage>? m_arrDependPackages;
+    // Retries open the file the load began with, even if another copy appears meanwhile.
+    private string m_strOpenPath = "";
 
     public AssetPackage(string a_strPath, bool a_bManifest)
     {
@@ -129,12 +131,12 @@ public class AssetPackage : IUpdate
 
     private void _Open(bool a_bAsync, EAssetLoadState a_eDependState)
     {
-        var path = _GetBundlePath();
+        m_strOpenPath = _GetBundlePath();
         m_failCount = 0;
         m_eLoadState = EAssetLoadState.Loading;
         if (a_bAsync)
         {
-            m_bundleLoadRequest = ContentBundle.OpenAsync(path);
+            m_bundleLoadRequest = ContentBundle.OpenAsync(m_strOpenPath);
             if (!m_bundleLoadRequest.IsDone)
                 return;
             m_assetBundle = m_bundleLoadRequest.Bundle;
@@ -142,7 +144,7 @@ public class AssetPackage : IUpdate
         }
         else
         {
-            m_assetBundle = ContentBundle.Open(path);
+            m_assetBundle = ContentBundle.Open(m_strOpenPath);
             if (a_eDependState == EAssetLoadState.Loading)
                 return;
         }
@@ -165,7 +167,7 @@ public class AssetPackage : IUpdate
             m_eLoadState = EAssetLoadState.Error;
             if (++m_failCount > MaxFailCount)
                 return;
-            m_assetBundle = ContentBundle.Open(_GetBundlePath());
+            m_assetBundle = ContentBundle.Open(m_strOpenPath);
             m_eLoadState = EAssetLoadState.Loading;
         }
         _FinishWithDependencies();

@@ -77,6 +77,15 @@ public class Creature
 
     [Script] public int[] Numbers() => [10, 20, 30];
 
+    /// <summary>Hands the collected values back, so a script sees what each became.</summary>
+    [Script] public object?[] Echo(params object?[] values) => values;
+
+    [Script] public int Tally(params int[] values) => values.Sum();
+
+    [Script] public string Pick(int value) => "int " + value;
+
+    [Script] public string Pick(string label, params int[] values) => label + values.Length;
+
     [Script] public int Apply(Func<int, int> f, int x) => f(x);
 
     [Script] public string KindOf(Type type) => type.Name;
