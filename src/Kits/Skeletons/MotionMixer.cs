@@ -218,12 +218,14 @@ public sealed class MotionMixer(MotionMixTable mixes)
     private void RaiseEvents(MotionTrack entry, float before, float after, float cycleStart)
     {
         var events = entry.Motion.Events;
+        // A key where the clock starts belongs to the first step, not to none.
+        var fromStart = before == 0f;
         if (after > before)
         {
             for (var i = 0; i < events.Length; i++)
             {
                 var t = cycleStart + events[i].Time;
-                if (t > before && t <= after)
+                if ((t > before || (fromStart && t == before)) && t <= after)
                     EventRaised?.Invoke(entry, events[i]);
             }
             return;
@@ -231,7 +233,7 @@ public sealed class MotionMixer(MotionMixTable mixes)
         for (var i = events.Length - 1; i >= 0; i--)
         {
             var t = cycleStart + events[i].Time;
-            if (t >= after && t < before)
+            if (t >= after && (t < before || (fromStart && t == before)))
                 EventRaised?.Invoke(entry, events[i]);
         }
     }

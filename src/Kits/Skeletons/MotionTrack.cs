@@ -58,7 +58,4 @@ public sealed class MotionTrack
 
     /// <summary>How far the blend from the previous motion has gone, 1 when done.</summary>
     public float MixPercent => MixDuration <= 0f ? 1f : MathF.Min(1f, MixTime / MixDuration);
-
-    /// <summary>Whether a motion that does not loop has played through.</summary>
-    public bool IsComplete => !Loop && MathF.Abs(TrackTime) >= Motion.Duration;
 }

@@ -163,4 +163,26 @@ public class MotionMixerTests
 
         Near(0f, skeleton.Bones[1].Rotation);
     }
+
+    [Theory]
+    [InlineData(1f, 3)]
+    [InlineData(-1f, 3)]
+    public void AnEventOnACycleBoundaryFiresOncePerCycle(float timeScale, int expected)
+    {
+        const string json = """
+        { "bones": [ { "name": "root" } ], "events": { "tick": { } },
+          "animations": { "beat": { "duration": 1, "events": [ { "time": 0, "name": "tick" } ] } } }
+        """;
+        var (skeleton, state) = Instance(Read(json));
+        var ticks = 0;
+        state.EventRaised += (_, _) => ticks++;
+        state.TimeScale = timeScale;
+        state.SetMotion(0, skeleton.Data.FindMotion("beat")!, loop: true);
+
+        // Clock readings 0.5, 1, 1.5, 2 (or their negatives): the key at 0, 1 and 2.
+        for (var i = 0; i < 4; i++)
+            state.Update(0.5f);
+
+        Assert.Equal(expected, ticks);
+    }
 }
