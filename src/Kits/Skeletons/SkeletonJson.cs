@@ -30,10 +30,20 @@ internal sealed class SkeletonJson(string fileName)
     public JsonElement Object(JsonElement e, string path, string[] keys)
     {
         Expect(e, JsonValueKind.Object, path);
+        CheckUnique(e, path);
         foreach (var member in e.EnumerateObject())
             if (Array.IndexOf(keys, member.Name) < 0)
                 throw Fail($"{path}.{member.Name}", $"unknown key '{member.Name}' (expected one of: {string.Join(", ", keys)})");
         return e;
+    }
+
+    // The parser keeps both of two equal keys; a name must mean one thing.
+    public void CheckUnique(JsonElement e, string path)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in e.EnumerateObject())
+            if (!seen.Add(member.Name))
+                throw Fail(path, $"key '{member.Name}' appears twice");
     }
 
     /// <summary>The members of an optional object of named entries, in file order.</summary>
@@ -42,6 +52,7 @@ internal sealed class SkeletonJson(string fileName)
         if (!parent.TryGetProperty(key, out var e))
             return [];
         Expect(e, JsonValueKind.Object, $"{path}.{key}");
+        CheckUnique(e, $"{path}.{key}");
         return e.EnumerateObject().Select(m => (m.Name, m.Value, $"{path}.{key}.{m.Name}")).ToList();
     }
 

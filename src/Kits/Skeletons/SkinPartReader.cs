@@ -13,11 +13,13 @@ internal static class SkinPartReader
     {
         var skin = new SkeletonSkin(name);
         r.Expect(e, JsonValueKind.Object, path);
+        r.CheckUnique(e, path);
         foreach (var slot in e.EnumerateObject())
         {
             var slotPath = $"{path}.{slot.Name}";
             var setup = slots.Find(s => s.Name == slot.Name) ?? throw r.Fail(slotPath, $"no slot '{slot.Name}'");
             r.Expect(slot.Value, JsonValueKind.Object, slotPath);
+            r.CheckUnique(slot.Value, slotPath);
             foreach (var part in slot.Value.EnumerateObject())
                 skin.SetAttachment(setup.Index, part.Name, Part(r, part.Name, part.Value, $"{slotPath}.{part.Name}", bones, regions));
         }

@@ -58,6 +58,7 @@ public class SkeletonReaderTests
     [InlineData("{ \"bones\": [ { \"name\": \"root\", \"x\": \"1\" } ] }", "$.bones[0].x: expected a number, got a string")]
     [InlineData("{ \"bones\": [ { \"name\": \"root\" } ], \"slots\": [ { \"name\": \"s\", \"bone\": \"leg\" } ] }", "$.slots[0].bone: no bone 'leg'")]
     [InlineData("{ \"bones\": [ { \"name\": \"root\" } ], \"skins\": { \"default\": { \"s\": { } } } }", "$.skins.default.s: no slot 's'")]
+    [InlineData("{ \"bones\": [ { \"name\": \"root\" } ], \"animations\": { \"a\": { }, \"a\": { } } }", "$.animations: key 'a' appears twice")]
     [InlineData(Broken.Region, "$.skins.default.s.a.region: no sprite 'Sprites/none'")]
     [InlineData(Broken.Weights, "$.skins.default.s.m.vertices[0]: the weights add up to 0.5, not 1")]
     [InlineData(Broken.Triangle, "$.skins.default.s.m.triangles[2]: vertex 3 is not among the 3 vertices")]
