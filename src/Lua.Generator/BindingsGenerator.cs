@@ -35,7 +35,7 @@ public sealed class BindingsGenerator : IIncrementalGenerator
         output.Append("using BindingException = global::VornFall.Lua.BindingException;\nusing BoundMember = global::VornFall.Lua.BoundMember;\n");
         output.Append("using ClassBuilder = global::VornFall.Lua.ClassBuilder;\nusing LuaApi = global::VornFall.Lua.Native.LuaApi;\n");
         output.Append("using LuaState = global::VornFall.Lua.LuaState;\nusing LuaValues = global::VornFall.Lua.LuaValues;\n");
-        output.Append("using ObjectTranslator = global::VornFall.Lua.ObjectTranslator;\n\n");
+        output.Append("using HostObjects = global::VornFall.Lua.HostObjects;\n\n");
         output.Append("namespace ").Append(ns).Append(";\n\n");
         output.Append("/// <summary>The Lua bindings of this assembly's script-visible types.</summary>\n");
         output.Append("public static unsafe class Bindings\n{\n");

@@ -76,7 +76,7 @@ internal sealed class TypeShape
         switch (name)
         {
             case "global::System.Type":
-                return new TypeShape(name, "a class", "LuaValues.IsType(L, {0})", "LuaValues.ToType(L, {0})!", "ObjectTranslator.Push(L, {0});");
+                return new TypeShape(name, "a class", "LuaValues.IsType(L, {0})", "LuaValues.ToType(L, {0})!", "HostObjects.Push(L, {0});");
             case "global::VornFall.Lua.LuaFunction":
                 return new TypeShape(name, "function", "LuaValues.IsFunction(L, {0})", "LuaValues.ToFunction(L, {0})!", "LuaValues.PushRef(L, {0});");
             case "global::VornFall.Lua.LuaTable":
@@ -89,9 +89,9 @@ internal sealed class TypeShape
         if (named.IsGenericType && named.ConstructedFrom.SpecialType == SpecialType.System_Nullable_T)
             return null;
         if (named.IsValueType)
-            return new TypeShape(name, Display(named), "LuaValues.IsValue<" + name + ">(L, {0})", "LuaValues.ToValue<" + name + ">(L, {0})", "ObjectTranslator.Push(L, {0});");
+            return new TypeShape(name, Display(named), "LuaValues.IsValue<" + name + ">(L, {0})", "LuaValues.ToValue<" + name + ">(L, {0})", "HostObjects.Push(L, {0});");
         if (named.TypeKind is TypeKind.Class or TypeKind.Interface)
-            return new TypeShape(name, Display(named), "LuaValues.IsObject<" + name + ">(L, {0})", "LuaValues.ToObject<" + name + ">(L, {0})!", "ObjectTranslator.Push(L, {0});");
+            return new TypeShape(name, Display(named), "LuaValues.IsObject<" + name + ">(L, {0})", "LuaValues.ToObject<" + name + ">(L, {0})!", "HostObjects.Push(L, {0});");
         return null;
     }
 
@@ -99,7 +99,7 @@ internal sealed class TypeShape
         type.WithNullableAnnotation(NullableAnnotation.None).ToDisplayString(SymbolDisplayFormat.CSharpShortErrorMessageFormat);
 
     private static TypeShape Listed(string name, string element, string convert) =>
-        new(name, "a list", "LuaValues.IsList<" + element + ">(L, {0})", "LuaValues." + convert + "<" + element + ">(L, {0})!", "ObjectTranslator.Push(L, {0});");
+        new(name, "a list", "LuaValues.IsList<" + element + ">(L, {0})", "LuaValues." + convert + "<" + element + ">(L, {0})!", "HostObjects.Push(L, {0});");
 
     // A Lua function becomes a delegate that makes a protected call with the delegate's arguments.
     private static TypeShape? DelegateShape(INamedTypeSymbol type, string name)
@@ -116,6 +116,6 @@ internal sealed class TypeShape
             : "{ f.BeginPCall();" + pushes + " try { f.PCall(); return f.CheckResult<" + FullName(invoke.ReturnType) + ">(); } finally { f.EndPCall(); } }";
         var make = "static f => new " + name + "((" + args + ") => " + body + ")";
         return new TypeShape(name, "function", "LuaValues.IsFunction(L, {0})", "LuaValues.ToDelegate<" + name + ">(L, {0}, " + make.Replace("{", "{{").Replace("}", "}}") + ")!",
-            "ObjectTranslator.Push(L, {0});");
+            "HostObjects.Push(L, {0});");
     }
 }

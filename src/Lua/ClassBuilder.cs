@@ -26,7 +26,7 @@ public sealed class ClassBuilder : IDisposable
         PushString(l, luaName);
         lua_pushnumber(l, id);
         PushString(l, baseName);
-        ObjectTranslator.Push(l, type);
+        HostObjects.Push(l, type);
         LuaState.PCallAt(l, top, 4, 1);
         var record = luaL_ref(l, RegistryIndex);
         lua_settop(l, top);

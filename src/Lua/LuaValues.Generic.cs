@@ -46,7 +46,7 @@ public static partial class LuaValues
                 lua_pushnumber(l, Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture));
                 break;
             default:
-                ObjectTranslator.Push(l, value);
+                HostObjects.Push(l, value);
                 break;
         }
     }
@@ -59,7 +59,7 @@ public static partial class LuaValues
         TString => LuaApi.ToString(l, i),
         TTable => ToTable(l, i),
         TFunction => ToFunction(l, i),
-        TUserdata => ObjectTranslator.ObjectAt(l, i),
+        TUserdata => HostObjects.ObjectAt(l, i),
         _ => null,
     };
 

@@ -51,7 +51,7 @@ public static unsafe partial class LuaValues
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T Self<T>(IntPtr l, string className, bool plain) where T : class
     {
-        if (ObjectTranslator.ObjectAt(l, 1) is T self && (plain || !ObjectTranslator.Absent(self)))
+        if (HostObjects.ObjectAt(l, 1) is T self && (plain || !HostObjects.Absent(self)))
             return self;
         throw SelfError(l, className);
     }
@@ -59,15 +59,15 @@ public static unsafe partial class LuaValues
     /// <summary>The boxed copy a value type's method works on.</summary>
     public static ref T SelfValue<T>(IntPtr l, string className) where T : struct
     {
-        if (ObjectTranslator.ObjectAt(l, 1) is T)
-            return ref Unsafe.Unbox<T>(ObjectTranslator.ObjectAt(l, 1)!);
+        if (HostObjects.ObjectAt(l, 1) is T)
+            return ref Unsafe.Unbox<T>(HostObjects.ObjectAt(l, 1)!);
         throw SelfError(l, className);
     }
 
     private static BindingException SelfError(IntPtr l, string className)
     {
-        var o = ObjectTranslator.ObjectAt(l, 1);
-        if (o is not null && ObjectTranslator.Absent(o))
+        var o = HostObjects.ObjectAt(l, 1);
+        if (o is not null && HostObjects.Absent(o))
             return new BindingException("the object is destroyed");
         return lua_type(l, 1) == TNil || lua_type(l, 1) == TNone
             ? new BindingException($"self must be {className} (call with ':')")
@@ -88,13 +88,13 @@ public static unsafe partial class LuaValues
 
     public static bool IsTable(IntPtr l, int i) => lua_type(l, i) is TTable or TNil;
 
-    public static bool IsObject<T>(IntPtr l, int i) where T : class => lua_type(l, i) == TNil || ObjectTranslator.ObjectAt(l, i) is T;
+    public static bool IsObject<T>(IntPtr l, int i) where T : class => lua_type(l, i) == TNil || HostObjects.ObjectAt(l, i) is T;
 
-    public static bool IsValue<T>(IntPtr l, int i) where T : struct => ObjectTranslator.ObjectAt(l, i) is T;
+    public static bool IsValue<T>(IntPtr l, int i) where T : struct => HostObjects.ObjectAt(l, i) is T;
 
     public static bool IsType(IntPtr l, int i) => lua_type(l, i) == TNil || ToType(l, i) is not null;
 
-    public static bool IsList<T>(IntPtr l, int i) => lua_type(l, i) is TTable or TNil || ObjectTranslator.ObjectAt(l, i) is IEnumerable<T>;
+    public static bool IsList<T>(IntPtr l, int i) => lua_type(l, i) is TTable or TNil || HostObjects.ObjectAt(l, i) is IEnumerable<T>;
 
     // Conversions, used after a check passed.
 
@@ -102,9 +102,9 @@ public static unsafe partial class LuaValues
 
     public static bool ToBoolean(IntPtr l, int i) => lua_toboolean(l, i) != 0;
 
-    public static T? ToObject<T>(IntPtr l, int i) where T : class => ObjectTranslator.ObjectAt(l, i) as T;
+    public static T? ToObject<T>(IntPtr l, int i) where T : class => HostObjects.ObjectAt(l, i) as T;
 
-    public static T ToValue<T>(IntPtr l, int i) where T : struct => (T)ObjectTranslator.ObjectAt(l, i)!;
+    public static T ToValue<T>(IntPtr l, int i) where T : struct => (T)HostObjects.ObjectAt(l, i)!;
 
     /// <summary>A class table stands for its host type.</summary>
     public static Type? ToType(IntPtr l, int i)
@@ -112,7 +112,7 @@ public static unsafe partial class LuaValues
         switch (lua_type(l, i))
         {
             case TUserdata:
-                return ObjectTranslator.ObjectAt(l, i) as Type;
+                return HostObjects.ObjectAt(l, i) as Type;
             case TTable:
                 var state = LuaState.FromL(l);
                 if (state is null)
@@ -121,7 +121,7 @@ public static unsafe partial class LuaValues
                 lua_rawgeti(l, RegistryIndex, state.ClassTypesRef);
                 lua_pushvalue(l, abs);
                 lua_rawget(l, -2);
-                var type = ObjectTranslator.ObjectAt(l, -1) as Type;
+                var type = HostObjects.ObjectAt(l, -1) as Type;
                 lua_pop(l, 2);
                 return type;
             default:
@@ -151,7 +151,7 @@ public static unsafe partial class LuaValues
     public static TDelegate? ToDelegate<TDelegate>(IntPtr l, int i, Func<LuaFunction, TDelegate> make) where TDelegate : Delegate
     {
         if (lua_type(l, i) != TFunction)
-            return ObjectTranslator.ObjectAt(l, i) as TDelegate;
+            return HostObjects.ObjectAt(l, i) as TDelegate;
         var state = LuaState.FromL(l);
         if (state is null)
             return null;
@@ -166,7 +166,7 @@ public static unsafe partial class LuaValues
     public static T[]? ToArray<T>(IntPtr l, int i)
     {
         if (lua_type(l, i) != TTable)
-            return ObjectTranslator.ObjectAt(l, i) is IEnumerable<T> e ? [.. e] : null;
+            return HostObjects.ObjectAt(l, i) is IEnumerable<T> e ? [.. e] : null;
         var n = (int)lua_objlen(l, i);
         var result = new T[n];
         for (var k = 0; k < n; k++)
@@ -177,7 +177,7 @@ public static unsafe partial class LuaValues
     public static List<T>? ToList<T>(IntPtr l, int i)
     {
         if (lua_type(l, i) != TTable)
-            return ObjectTranslator.ObjectAt(l, i) is IEnumerable<T> e ? [.. e] : null;
+            return HostObjects.ObjectAt(l, i) is IEnumerable<T> e ? [.. e] : null;
         var n = (int)lua_objlen(l, i);
         var result = new List<T>(n);
         for (var k = 0; k < n; k++)

@@ -27,7 +27,7 @@ internal static unsafe class RuntimeThunks
     {
         try
         {
-            ObjectTranslator.Collect(l, ObjectTranslator.HandleAt(l, 1));
+            HostObjects.Collect(l, HostObjects.HandleAt(l, 1));
         }
         catch (Exception e)
         {
@@ -41,7 +41,7 @@ internal static unsafe class RuntimeThunks
     {
         try
         {
-            PushString(l, ObjectTranslator.ObjectAt(l, 1)?.ToString() ?? "object (collected)");
+            PushString(l, HostObjects.ObjectAt(l, 1)?.ToString() ?? "object (collected)");
         }
         catch (Exception e)
         {
@@ -144,5 +144,5 @@ internal static unsafe class RuntimeThunks
     }
 
     private static System.Collections.IList List(IntPtr l) =>
-        ObjectTranslator.ObjectAt(l, 1) as System.Collections.IList ?? throw new BindingException("self must be a list");
+        HostObjects.ObjectAt(l, 1) as System.Collections.IList ?? throw new BindingException("self must be a list");
 }

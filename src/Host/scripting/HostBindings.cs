@@ -9,7 +9,7 @@ public static class HostBindings
     public static void Register(LuaState a_state)
     {
         // A destroyed engine object reaches the scripts as nil.
-        ObjectTranslator.IsAbsent = static o => o is EngineObject e && !EngineObject.IsAlive(e);
+        HostObjects.IsAbsent = static o => o is EngineObject e && !EngineObject.IsAlive(e);
         VornFall.Host.Bindings.Register(a_state);
     }
 }

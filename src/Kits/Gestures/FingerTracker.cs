@@ -8,12 +8,12 @@ namespace VornFall.Kits.Gestures;
 /// </summary>
 public static class FingerTracker
 {
-    private static readonly FingerList s_fingers = new();
+    private static readonly TrackedFingers s_fingers = new();
     private static readonly Action s_stage = OnInputStage;
     private static int s_syncedFrame = -1;
     private static int s_stageFrame = -2;
 
-    public static FingerList Fingers
+    public static TrackedFingers Fingers
     {
         get
         {

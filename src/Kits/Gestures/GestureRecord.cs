@@ -25,7 +25,7 @@ public sealed class GestureRecord
 
     public float MatchScore { get; set; }
 
-    internal void Restart(FingerList fingers)
+    internal void Restart(TrackedFingers fingers)
     {
         RawPoints.Clear();
         NormalizedPoints.Clear();

@@ -83,7 +83,7 @@ public class FingerTrackerTests
         Assert.Equal((new Vector2(4, 5), 0f, 1), (f.StartPosition, f.DistanceMoved, FingerTracker.Fingers.DownThisFrame));
     }
 
-    private static IEnumerable<Finger> Enumerate(FingerList list)
+    private static IEnumerable<TrackedFinger> Enumerate(TrackedFingers list)
     {
         for (var i = 0; i < list.Count; i++)
             yield return list[i];

@@ -6,7 +6,7 @@ namespace VornFall.Tests.Gestures;
 /// Samples the fingers' average each frame; on the lift it recognises a path of three points or more.
 /// It logs what the base asks of it.
 /// </summary>
-public sealed class TestRecognizer : DiscreteGestureRecognizer
+public sealed class TestRecognizer : StrokeRecognizer
 {
     public List<string> Calls { get; } = [];
 
@@ -17,14 +17,14 @@ public sealed class TestRecognizer : DiscreteGestureRecognizer
 
     public override string GetDefaultEventMessageName() => "OnCustomGesture";
 
-    protected override void OnBegin(GestureRecord gesture, FingerList fingers)
+    protected override void OnBegin(GestureRecord gesture, TrackedFingers fingers)
     {
         if (!Quiet)
             Calls.Add($"begin {gesture.StartPosition}");
         gesture.RawPoints.Add(new GesturePoint(0, gesture.Position));
     }
 
-    protected override GestureState OnRecognize(GestureRecord gesture, FingerList fingers)
+    protected override GestureState OnRecognize(GestureRecord gesture, TrackedFingers fingers)
     {
         if (!Quiet)
             Calls.Add($"recognize {fingers.Count}");

@@ -188,7 +188,7 @@ public sealed class BindingTests : BindingTestBase
     [Fact]
     public void AbsentObjectsArePushedAsNilAndKeepOnlyPlainFields()
     {
-        ObjectTranslator.IsAbsent = o => o is Creature { Gone: true };
+        HostObjects.IsAbsent = o => o is Creature { Gone: true };
         var c = new Creature("held") { Health = 4 };
         State.DoString("function keep(c) held = c end function isNil(c) return c == nil end");
         State.Invoke<Creature, object?, object>("keep", c, null);

@@ -10,7 +10,7 @@ public sealed class EngineBindingTests : LuaFixture
     public EngineBindingTests()
     {
         State.Register(VornFall.Host.Bindings.Register);
-        ObjectTranslator.IsAbsent = o => o is EngineObject e && !EngineObject.IsAlive(e);
+        HostObjects.IsAbsent = o => o is EngineObject e && !EngineObject.IsAlive(e);
     }
 
     [Fact]

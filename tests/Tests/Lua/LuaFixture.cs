@@ -9,7 +9,7 @@ public abstract class LuaFixture : IDisposable
     {
         Quarn.Runtime.Reset();
         ScriptLoader.Reset();
-        ObjectTranslator.IsAbsent = null;
+        HostObjects.IsAbsent = null;
         State = new LuaState();
         State.Start();
     }
@@ -22,7 +22,7 @@ public abstract class LuaFixture : IDisposable
     public void Dispose()
     {
         State.Dispose();
-        ObjectTranslator.IsAbsent = null;
+        HostObjects.IsAbsent = null;
         GC.SuppressFinalize(this);
     }
 }

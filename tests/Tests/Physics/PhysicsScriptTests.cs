@@ -12,7 +12,7 @@ public sealed class PhysicsScriptTests : LuaFixture
     {
         Physics2D.Reset();
         State.Register(VornFall.Host.Bindings.Register);
-        ObjectTranslator.IsAbsent = o => o is EngineObject e && !EngineObject.IsAlive(e);
+        HostObjects.IsAbsent = o => o is EngineObject e && !EngineObject.IsAlive(e);
     }
 
     [Fact]

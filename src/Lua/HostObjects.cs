@@ -7,7 +7,7 @@ namespace VornFall.Lua;
 /// Host objects in Lua: a userdata holds an integer handle into a slot table; one object is one Lua value
 /// per state; value types are pushed as copies; <c>__gc</c> frees the slot.
 /// </summary>
-public static unsafe class ObjectTranslator
+public static unsafe class HostObjects
 {
     private const int Magic = 0x4E524F56;
     private static object?[] s_slots = new object?[256];

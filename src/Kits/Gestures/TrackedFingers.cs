@@ -3,15 +3,15 @@ using Quarn;
 namespace VornFall.Kits.Gestures;
 
 /// <summary>The fingers on the screen this frame, in the order they went down. Lifted fingers are gone.</summary>
-public sealed class FingerList
+public sealed class TrackedFingers
 {
-    private readonly List<Finger> _fingers = new(10);
-    private readonly Stack<Finger> _spare = new(10);
-    private readonly List<Finger> _kept = new(10);
+    private readonly List<TrackedFinger> _fingers = new(10);
+    private readonly Stack<TrackedFinger> _spare = new(10);
+    private readonly List<TrackedFinger> _kept = new(10);
 
     public int Count => _fingers.Count;
 
-    public Finger this[int index] => _fingers[index];
+    public TrackedFinger this[int index] => _fingers[index];
 
     /// <summary>How many of the fingers went down in this frame.</summary>
     public int DownThisFrame { get; private set; }
@@ -20,7 +20,7 @@ public sealed class FingerList
 
     public Vector2 AveragePosition => Average(static f => f.Position);
 
-    public Finger? FindById(int id)
+    public TrackedFinger? FindById(int id)
     {
         foreach (var f in _fingers)
             if (f.Id == id)
@@ -42,7 +42,7 @@ public sealed class FingerList
             // A touch that begins again was lifted in a frame this list did not see.
             if (finger is null || touch.phase == TouchPhase.Began)
             {
-                finger ??= _spare.Count > 0 ? _spare.Pop() : new Finger();
+                finger ??= _spare.Count > 0 ? _spare.Pop() : new TrackedFinger();
                 finger.Start(touch);
                 DownThisFrame++;
             }
@@ -65,7 +65,7 @@ public sealed class FingerList
         DownThisFrame = 0;
     }
 
-    private Vector2 Average(Func<Finger, Vector2> pick)
+    private Vector2 Average(Func<TrackedFinger, Vector2> pick)
     {
         if (_fingers.Count == 0)
             return Vector2.zero;

@@ -8,7 +8,7 @@ namespace VornFall.Kits.Gestures;
 /// frame, <see cref="OnRecognize"/> says whether the gesture goes on, failed or was recognised. A recognised
 /// gesture is sent as a message to the components of the target object.
 /// </summary>
-public abstract class DiscreteGestureRecognizer : Behaviour
+public abstract class StrokeRecognizer : Behaviour
 {
     private readonly GestureRecord _gesture = new();
     private bool _everBegun;
@@ -31,10 +31,10 @@ public abstract class DiscreteGestureRecognizer : Behaviour
     public virtual string GetDefaultEventMessageName() => "OnGesture";
 
     /// <summary>A new gesture starts; its positions are the fingers' averages already.</summary>
-    protected abstract void OnBegin(GestureRecord gesture, FingerList fingers);
+    protected abstract void OnBegin(GestureRecord gesture, TrackedFingers fingers);
 
     /// <summary>Called each frame of an active gesture, the first one included.</summary>
-    protected abstract GestureState OnRecognize(GestureRecord gesture, FingerList fingers);
+    protected abstract GestureState OnRecognize(GestureRecord gesture, TrackedFingers fingers);
 
     protected override void OnUpdate()
     {

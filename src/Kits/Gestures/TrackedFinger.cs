@@ -3,7 +3,7 @@ using Quarn;
 namespace VornFall.Kits.Gestures;
 
 /// <summary>One finger on the screen, followed from the frame it went down. Positions are in pixels.</summary>
-public sealed class Finger
+public sealed class TrackedFinger
 {
     public int Id { get; private set; }
 
