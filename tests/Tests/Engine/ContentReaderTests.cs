@@ -44,6 +44,7 @@ public class ContentReaderTests
     [InlineData("{\n \"size\": 1 }", "Box.json:1: $: 'name' is missing")]
     [InlineData("{ \"name\":\n null }", "Box.json:2: $.name: expected a string, got null")]
     [InlineData("{ \"name\": \"x\", \"size\": 1e39 }", "Box.json:1: $.size: the number is out of range")]
+    [InlineData("{ \"name\": \"x\",\n \"size\": -1e400 }", "Box.json:2: $.size: the number is out of range")]
     [InlineData("{ \"name\": \"x\", \"count\": 1.5 }", "Box.json:1: $.count: expected a whole number, got 1.5")]
     [InlineData("{ \"name\": \"x\", \"count\": 3e9 }", "Box.json:1: $.count: expected a whole number, got 3000000000")]
     [InlineData("{ \"name\": \"x\", \"mode\": \"hover\" }", "Box.json:1: $.mode: 'hover' is not one of: still, spin")]
@@ -66,13 +67,5 @@ public class ContentReaderTests
         var box = Read("""{ "name": "x", "steps": [ { "to": "a" }, ], }""", allowTrailingCommas: true);
 
         Assert.Equal(["a@$.steps[0]"], box.Steps);
-    }
-
-    [Fact]
-    public void ANumberTooLargeForADoubleIsAContentError()
-    {
-        var e = Assert.Throws<ContentException>(() => Read("{ \"name\": \"x\",\n \"size\": 1e400 }"));
-
-        Assert.StartsWith("Box.json:2:", e.Message, StringComparison.Ordinal);
     }
 }
