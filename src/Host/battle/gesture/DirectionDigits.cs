@@ -33,4 +33,19 @@ internal static class DirectionDigits
             _ => a_otherDigit,
         };
     }
+
+    /// <summary>Drops every character equal to the one kept before it; the first is compared with <paramref name="a_before"/>.</summary>
+    public static string FoldRepeats(string a_data, char a_before)
+    {
+        var kept = new System.Text.StringBuilder(a_data.Length);
+        var last = a_before;
+        foreach (var c in a_data)
+        {
+            if (c == last)
+                continue;
+            kept.Append(c);
+            last = c;
+        }
+        return kept.ToString();
+    }
 }

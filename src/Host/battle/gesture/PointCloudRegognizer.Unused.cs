@@ -7,20 +7,8 @@ public partial class PointCloudRegognizer
 
     public static int quadrant(Vector2 a_p1, Vector2 a_p2) => DirectionDigits.Quadrant(a_p1, a_p2);
 
-    /// <summary>The string with every character dropped that repeats the one kept before it.</summary>
-    public static string repDiff(string a_data)
-    {
-        var kept = new System.Text.StringBuilder(a_data.Length);
-        var last = '\0';
-        foreach (var c in a_data)
-        {
-            if (c == last)
-                continue;
-            kept.Append(c);
-            last = c;
-        }
-        return kept.ToString();
-    }
+    /// <summary>The string with every character dropped that repeats the one kept before it, a leading '0' too.</summary>
+    public static string repDiff(string a_data) => DirectionDigits.FoldRepeats(a_data, '0');
 
     /// <summary>
     /// The smallest weighted distance between two clouds of the same size, trying a few starting points in

@@ -57,5 +57,7 @@ public class DirectionDigitTests
         var digits = PointCloudRegognizer.GetDirectionString(points);
 
         Assert.Equal(("11335", "135"), (digits, PointCloudRegognizer.repDiff(digits)));
+        // The first character is compared with '0', so a leading zero goes too.
+        Assert.Equal("12", PointCloudRegognizer.repDiff("0012"));
     }
 }
