@@ -1,0 +1,128 @@
+using cs;
+using Quarn;
+using VornFall.Kits.Gestures;
+using VornFall.Lua;
+
+/// <summary>
+/// The older finger trail: lays dots along the stroke, clears them ten frames after the lift and hands a
+/// recognised gesture's name to a script function. Nothing subscribes it to input any more.
+/// </summary>
+public class GameGestureRecognizer : Behaviour
+{
+    private const int ClearFrames = 10;
+    private const float MotionStep = 40f;
+    private const float OldDegreesPerRadian = 57.3f;
+
+    /// <summary>One trail dot; it must carry a sprite renderer.</summary>
+    public SceneObject? linePrefab;
+
+    /// <summary>Screen positions of the stroke: its begin, every drag and its end.</summary>
+    public readonly List<Vector2> m_touchData = [];
+
+    private readonly DotTrail m_trail = new();
+    private readonly LuaCallback m_onGestureDised = new();
+    private bool m_bTouchDrag;
+    private int m_delay = -1;
+
+    public DotTrail Trail => m_trail;
+
+    public int Delay => m_delay;
+
+    protected override void OnWake()
+    {
+        m_trail.m_pointWidth = DotTrail.MeasureWidth(linePrefab);
+        m_delay = -1;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_delay < 0)
+            return;
+        if (++m_delay < ClearFrames)
+            return;
+        m_delay = -1;
+        ClearAllPoints();
+    }
+
+    protected override void OnDestroyed() => m_onGestureDised.Release();
+
+    /// <summary>Stores the function called with (table, name); a table may be left out.</summary>
+    public void AddGesturedised(LuaFunction a_func, LuaTable? a_table)
+    {
+        RemoveGesturedised();
+        m_onGestureDised.Set(a_func, a_table);
+    }
+
+    public void RemoveGesturedised() => m_onGestureDised.Release();
+
+    public void OnTouchBegin(Vector2 a_pos)
+    {
+        m_touchData.Clear();
+        m_touchData.Add(a_pos);
+        ClearAllPoints();
+        m_delay = -1;
+    }
+
+    // The first drag of a stroke only records where the finger is.
+    public void OnTouchDrag(Vector2 a_pos)
+    {
+        m_touchData.Add(a_pos);
+        if (BattleSceneLink.SceneCamera is not { } camera || BattleSceneLink.LineRoot is not { } lineRoot || linePrefab is null)
+            return;
+        var world = camera.ScreenToWorldPoint(new Vector3(a_pos.x, a_pos.y, 0));
+        var next = new Vector2(world.x, world.y);
+        if (m_bTouchDrag)
+            m_trail.DragTo(next, linePrefab, lineRoot);
+        else
+            m_trail.m_curPos = m_trail.m_nextPos = next;
+        m_bTouchDrag = true;
+    }
+
+    public void OnTouchEnd(Vector2 a_pos)
+    {
+        m_touchData.Add(a_pos);
+        m_bTouchDrag = false;
+        m_delay = 0;
+    }
+
+    public void ClearAllPoints()
+    {
+        m_bTouchDrag = false;
+        m_trail.Clear(BattleSceneLink.LineRoot);
+    }
+
+    /// <summary>Receives the recogniser's message and passes the template's name on.</summary>
+    public void OnCustomGesture(GestureRecord a_gesture)
+    {
+        if (!m_onGestureDised.IsSet)
+            return;
+        var func = m_onGestureDised.Begin();
+        // The function always takes its table first, nil when none was given.
+        if (m_onGestureDised.Self is null)
+            func.Push((string?)null);
+        func.Push(a_gesture.RecognizedTemplate?.Name);
+        m_onGestureDised.Run();
+    }
+
+    /// <summary>The recorded positions thinned to steps longer than 40 pixels.</summary>
+    public List<Vector2> _motion()
+    {
+        var kept = new List<Vector2>(m_touchData.Count);
+        foreach (var p in m_touchData)
+            if (kept.Count == 0 || (p - kept[^1]).magnitude > MotionStep)
+                kept.Add(p);
+        return kept;
+    }
+
+    public static string _parseDirection(List<Vector2> a_points)
+    {
+        var digits = new System.Text.StringBuilder(a_points.Count);
+        for (var i = 1; i < a_points.Count; i++)
+            digits.Append(DirectionDigits.Digit(a_points[i - 1], a_points[i], OldDegreesPerRadian, 1));
+        return digits.ToString();
+    }
+
+    public static string _repDiff(string a_digits) => a_digits.Length == 0 ? "" : DirectionDigits.FoldRepeats(a_digits, '\0');
+
+    public static string _sweep() => "";
+}
