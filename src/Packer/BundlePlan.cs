@@ -31,7 +31,7 @@ internal sealed class BundlePlan
 
     public string InputHash { get; }
 
-    /// <summary>Reads the files, checks the references of templates and works out the dependencies.</summary>
+    /// <summary>Reads the files, checks templates and registered kinds with their references, and works out the dependencies.</summary>
     public static BundlePlan Create(SourceTree tree, string name, bool isBuiltin, List<SourceFile> files)
     {
         var dependencies = new SortedSet<string>(StringComparer.Ordinal);
@@ -44,6 +44,8 @@ internal sealed class BundlePlan
             hash.AppendData(bytes);
             if (EntryBuilder.IsTemplate(f))
                 dependencies.UnionWith(References.BundlesOf(tree, f, bytes));
+            else if (KindCheck.IsRegistered(f))
+                dependencies.UnionWith(tree.Kinds.BundlesOf(f));
         }
         dependencies.Remove(name);
         return new BundlePlan(name, isBuiltin, files, dependencies, Convert.ToHexString(hash.GetHashAndReset()));

@@ -54,6 +54,9 @@ internal static class EntryBuilder
                 JsonCheck.Parse(f.FullPath, bytes, requireObject: false).Dispose();
                 writer.Add(name, BundleEntryKind.Text, bytes);
                 break;
+            case not null when KindCheck.IsRegistered(f):
+                writer.Add(name, BundleEntryKind.Registered, bytes, tree.Kinds.BundlesOf(f).Where(b => b != plan.Name));
+                break;
             case ".lua" when !plan.IsBuiltin:
                 writer.Add(name + ".bytes", BundleEntryKind.Text, bytes);
                 break;
