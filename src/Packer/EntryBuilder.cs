@@ -36,6 +36,11 @@ internal static class EntryBuilder
     {
         var bytes = File.ReadAllBytes(f.FullPath);
         var name = Name(plan, f.RelativePath);
+        if (KindCheck.IsRegistered(f))
+        {
+            writer.Add(name, BundleEntryKind.Registered, bytes, tree.Kinds.BundlesOf(f).Where(b => b != plan.Name));
+            return;
+        }
         switch (f.Extension)
         {
             case ".png":
@@ -53,9 +58,6 @@ internal static class EntryBuilder
             case ".json":
                 JsonCheck.Parse(f.FullPath, bytes, requireObject: false).Dispose();
                 writer.Add(name, BundleEntryKind.Text, bytes);
-                break;
-            case not null when KindCheck.IsRegistered(f):
-                writer.Add(name, BundleEntryKind.Registered, bytes, tree.Kinds.BundlesOf(f).Where(b => b != plan.Name));
                 break;
             case ".lua" when !plan.IsBuiltin:
                 writer.Add(name + ".bytes", BundleEntryKind.Text, bytes);

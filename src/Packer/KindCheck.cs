@@ -62,8 +62,16 @@ internal sealed class KindCheck(SourceTree tree)
         return StandIn(mediaPath, type);
     }
 
+    /// <summary>An atlas whose sprites are the images of its folder, so names of regions can be checked.</summary>
+    private SpriteAtlas Atlas(string mediaPath)
+    {
+        var folder = mediaPath.Contains('/') ? mediaPath[..mediaPath.LastIndexOf('/')] : "";
+        var images = tree.Media.Where(f => f.Folder == folder && f.Extension == ".png");
+        return new SpriteAtlas(AssetNames.AtlasTag(folder), images.Select(f => (Sprite)StandIn(f.RelativePath, typeof(Sprite))!));
+    }
+
     /// <summary>An asset of the type the engine would load for the path, standing in for one not built at pack time.</summary>
-    private static Asset? StandIn(string mediaPath, Type? type)
+    private Asset? StandIn(string mediaPath, Type? type)
     {
         var name = AssetNames.Short(mediaPath);
         if (mediaPath == BuiltinResources.WhitePath || mediaPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -75,7 +83,7 @@ internal sealed class KindCheck(SourceTree tree)
         }
         return Path.GetExtension(mediaPath).ToLowerInvariant() switch
         {
-            ".spriteatlas" => new SpriteAtlas(name, []),
+            ".spriteatlas" => Atlas(mediaPath),
             ".asset" => new DataAsset(name, "{}"),
             ".prefab" or ".quarn" => null,
             _ => new TextAsset(name, []),

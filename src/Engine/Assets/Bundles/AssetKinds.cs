@@ -20,7 +20,7 @@ public static class AssetKinds
     }
 
     /// <summary>
-    /// Packs and loads files with <paramref name="extension"/> (".anim") through <paramref name="reader"/>, giving a
+    /// Packs and loads files whose names end with <paramref name="extension"/> (".anim", ".skel.json") through <paramref name="reader"/>, giving a
     /// <typeparamref name="TAsset"/>. Registering an extension again replaces its kind.
     /// </summary>
     public static void Register<TAsset>(string extension, string kindName, Func<string, string, Func<string, Type?, Asset?>, Asset> reader)
@@ -35,12 +35,23 @@ public static class AssetKinds
             s_kinds[extension] = new AssetKind(extension.ToLowerInvariant(), kindName, typeof(TAsset), reader);
     }
 
-    /// <summary>The registered kind of a file or entry name, by its extension; null when none is registered.</summary>
+    /// <summary>
+    /// The registered kind of a file or entry name: the longest registered extension it ends with, so that
+    /// ".skel.json" goes before a plain ".json". Null when none is registered.
+    /// </summary>
     public static AssetKind? Of(string fileName)
     {
-        var ext = Path.GetExtension(fileName);
+        AssetKind? best = null;
         lock (s_lock)
-            return ext.Length > 0 && s_kinds.TryGetValue(ext, out var kind) ? kind : null;
+        {
+            foreach (var kind in s_kinds.Values)
+            {
+                if (fileName.EndsWith(kind.Extension, StringComparison.OrdinalIgnoreCase) && fileName.Length > kind.Extension.Length
+                    && (best is null || kind.Extension.Length > best.Extension.Length))
+                    best = kind;
+            }
+        }
+        return best;
     }
 
     /// <summary>The type the load returns, or null when the entry cannot be that type.</summary>
