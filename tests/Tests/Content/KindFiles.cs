@@ -40,7 +40,8 @@ internal static class KindFiles
         var fx = new ContentFixture();
         fx.Write("Media/Effects/Hit.anim", Clip);
         fx.Write("Media/Effects/Hit.controller", Controller);
-        fx.Write("Media/Gestures/tick.gesture", Gesture);
+        // Saved with a byte-order mark, as some editors do.
+        fx.Write("Media/Gestures/tick.gesture", [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(Gesture)]);
         fx.Write("Media/Skeletons/hero.skel.json", Skeleton);
         return fx;
     }

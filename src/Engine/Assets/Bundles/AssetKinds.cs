@@ -66,9 +66,17 @@ public static class AssetKinds
             BundleEntryKind.Data => typeof(DataAsset),
             BundleEntryKind.Template => typeof(SceneObject),
             BundleEntryKind.Atlas => typeof(SpriteAtlas),
-            BundleEntryKind.Registered => Of(entry.Name)?.AssetType,
+            BundleEntryKind.Registered => Registered(entry),
             _ => typeof(BundleManifest),
         };
         return natural is not null && (requested is null || requested.IsAssignableFrom(natural)) ? natural : null;
+    }
+
+    private static Type? Registered(BundleEntry entry)
+    {
+        var kind = Of(entry.Name);
+        if (kind is null)
+            EngineLog.Error($"{entry.Name}: no content kind is registered for this file, so it cannot load");
+        return kind?.AssetType;
     }
 }

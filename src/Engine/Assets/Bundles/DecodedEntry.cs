@@ -29,7 +29,7 @@ internal sealed class DecodedEntry
                 BundleEntryKind.Image => FromImage(EntryPayload.DecodeImage(entry.Name, raw)),
                 BundleEntryKind.Text => new DecodedEntry { Asset = new TextAsset(name, raw) },
                 BundleEntryKind.Data => new DecodedEntry { Asset = new DataAsset(name, Encoding.UTF8.GetString(raw)) },
-                BundleEntryKind.Template or BundleEntryKind.Registered => new DecodedEntry { Json = Encoding.UTF8.GetString(raw) },
+                BundleEntryKind.Template or BundleEntryKind.Registered => new DecodedEntry { Json = Text(raw) },
                 BundleEntryKind.Atlas => new DecodedEntry { Asset = EntryPayload.DecodeAtlas(raw) },
                 _ => new DecodedEntry { Asset = BundleManifest.FromJson(raw) },
             };
@@ -39,6 +39,10 @@ internal sealed class DecodedEntry
             throw new InvalidDataException($"{data.Path}: entry {entry.Name} cannot be decoded: {e.Message}", e);
         }
     }
+
+    // The packer reads sources past a byte-order mark, so loads must too.
+    private static string Text(byte[] raw)
+        => Encoding.UTF8.GetString(raw.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? raw.AsSpan(Encoding.UTF8.Preamble.Length) : raw);
 
     private static DecodedEntry FromImage((Texture Texture, SpriteSettings Settings) image)
         => new() { Texture = image.Texture, Settings = image.Settings };
