@@ -8,7 +8,7 @@ namespace VornFall.Packer;
 /// </summary>
 internal sealed class BundlePlan
 {
-    // Part of every input hash: a change of the packer's output format rebuilds everything.
+    // Part of every input hash with the registered kinds: a change of the output format or of the kinds rebuilds everything.
     private const string FormatStamp = "bundle-v1";
 
     private BundlePlan(string name, bool isBuiltin, List<SourceFile> files, SortedSet<string> dependencies, string inputHash)
@@ -36,7 +36,7 @@ internal sealed class BundlePlan
     {
         var dependencies = new SortedSet<string>(StringComparer.Ordinal);
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"{FormatStamp}\n{name}\n"));
+        hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"{FormatStamp} {string.Join(' ', Quarn.AssetKinds.Extensions)}\n{name}\n"));
         foreach (var f in files)
         {
             var bytes = File.ReadAllBytes(f.FullPath);

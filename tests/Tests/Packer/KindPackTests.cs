@@ -54,6 +54,22 @@ public class KindPackTests
     }
 
     [Fact]
+    public void RegisteringAKindRepacksTheBundlesItChanges()
+    {
+        using var fx = new ContentFixture();
+        fx.Write("Media/Notes/a.note", """{ "text": "hi" }""");
+        fx.Pack();
+
+        AssetKinds.Register<DataAsset>(".note", "Note", (json, file, _) => new DataAsset(AssetNames.Short(file), json));
+        var written = fx.Pack();
+
+        Assert.Contains("Android/media/notes.bundle", written);
+        fx.UseAsContent();
+        var notes = ContentBundle.Open(fx.BundlePath("media/notes.bundle"))!;
+        Assert.Equal("a", Assert.IsType<DataAsset>(notes.LoadAsset("Assets/Media/Notes/a.note", null)).Name);
+    }
+
+    [Fact]
     public void ExtensionsWithAFixedKindCannotBeRegistered()
     {
         Assert.Throws<ArgumentException>(() => AssetKinds.Register<TextAsset>(".png", "Picture", (_, _, _) => new TextAsset("x", [])));

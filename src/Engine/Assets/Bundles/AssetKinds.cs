@@ -35,6 +35,16 @@ public static class AssetKinds
             s_kinds[extension] = new AssetKind(extension.ToLowerInvariant(), kindName, typeof(TAsset), reader);
     }
 
+    /// <summary>The registered extensions, in ordinal order.</summary>
+    public static IReadOnlyList<string> Extensions
+    {
+        get
+        {
+            lock (s_lock)
+                return [.. s_kinds.Keys.Select(k => k.ToLowerInvariant()).Order(StringComparer.Ordinal)];
+        }
+    }
+
     /// <summary>
     /// The registered kind of a file or entry name: the longest registered extension it ends with, so that
     /// ".skel.json" goes before a plain ".json". Null when none is registered.
