@@ -16,10 +16,10 @@ public static class MotionClipReader
     public static MotionClip Read(string json, string fileName, Func<string, Type?, Asset?> resolve)
     {
         var r = new MotionJson(fileName, resolve);
-        var root = r.Object(ContentJson.Parse(json, fileName), "$", s_rootKeys);
-        var curves = r.Array(root, "$", "curves").Select((c, i) => Curve(r, c, $"$.curves[{i}]")).ToList();
-        var tracks = r.Array(root, "$", "sprites").Select((t, i) => Track(r, t, $"$.sprites[{i}]")).ToList();
-        var events = r.Array(root, "$", "events").Select((e, i) => Event(r, e, $"$.events[{i}]")).ToList();
+        var root = r.Object(r.Parse(json), "$", s_rootKeys);
+        var curves = r.Items(root, "$", "curves").Select(c => Curve(r, c.Node, c.Path)).ToList();
+        var tracks = r.Items(root, "$", "sprites").Select(t => Track(r, t.Node, t.Path)).ToList();
+        var events = r.Items(root, "$", "events").Select(e => Event(r, e.Node, e.Path)).ToList();
         var end = curves.Select(c => c.Curve.EndTime).Concat(tracks.Select(t => t.Keys.Length > 0 ? t.Keys[^1].Time : 0f))
             .Concat(events.Select(e => e.Time)).DefaultIfEmpty(0f).Max();
         var length = r.Number(root, "$", "length", end);
@@ -39,7 +39,7 @@ public static class MotionClipReader
         var property = r.RequiredString(node, path, "property");
         if (!BuiltinProperties.IsKnown(component, property))
             throw r.Fail(node, path, $"{component} has no animated property '{property}'");
-        var keys = r.Array(node, path, "keys").Select((k, i) => Key(r, k, $"{path}.keys[{i}]")).ToArray();
+        var keys = r.Items(node, path, "keys").Select(k => Key(r, k.Node, k.Path)).ToArray();
         CheckOrder(r, node, path, keys.Select(k => k.Time));
         return new PropertyCurve(r.String(node, path, "path") ?? "", component, property, new KeyCurve(keys));
     }
@@ -54,7 +54,7 @@ public static class MotionClipReader
     private static SpriteTrack Track(MotionJson r, ContentNode node, string path)
     {
         r.Object(node, path, s_trackKeys);
-        var keys = r.Array(node, path, "keys").Select((k, i) => SpriteKeyAt(r, k, $"{path}.keys[{i}]")).ToArray();
+        var keys = r.Items(node, path, "keys").Select(k => SpriteKeyAt(r, k.Node, k.Path)).ToArray();
         CheckOrder(r, node, path, keys.Select(k => k.Time));
         return new SpriteTrack(r.String(node, path, "path") ?? "", keys);
     }
@@ -69,7 +69,7 @@ public static class MotionClipReader
     {
         r.Object(node, path, s_eventKeys);
         return new ClipEvent(r.RequiredNumber(node, path, "time"), r.RequiredString(node, path, "function"),
-            r.String(node, path, "string") ?? "", r.Number(node, path, "float", 0f), r.Whole(node, path, "int"));
+            r.String(node, path, "string") ?? "", r.Number(node, path, "float", 0f), r.Whole(node, path, "int", 0));
     }
 
     private static void CheckOrder(MotionJson r, ContentNode node, string path, IEnumerable<float> times)

@@ -10,15 +10,14 @@ public static class MotionControllerReader
     public static MotionController Read(string json, string fileName, Func<string, Type?, Asset?> resolve)
     {
         var r = new MotionJson(fileName, resolve);
-        var root = r.Object(ContentJson.Parse(json, fileName), "$", s_rootKeys);
-        var nodes = r.Array(root, "$", "states");
+        var root = r.Object(r.Parse(json), "$", s_rootKeys);
         var states = new List<MotionState>();
         var names = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < nodes.Count; i++)
+        foreach (var (node, path) in r.Items(root, "$", "states"))
         {
-            var state = State(r, nodes[i], $"$.states[{i}]");
+            var state = State(r, node, path);
             if (!names.Add(state.Name))
-                throw r.Fail(nodes[i], $"$.states[{i}].name", $"the state '{state.Name}' is given twice");
+                throw r.Fail(node, $"{path}.name", $"the state '{state.Name}' is given twice");
             states.Add(state);
         }
         var first = r.String(root, "$", "default");

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Quarn;
 
 namespace VornFall.Kits.Skeletons;
@@ -15,13 +14,13 @@ internal static class SkeletonMotionReader
     private static readonly string[] s_partKeys = ["time", "name"];
     private static readonly string[] s_eventKeys = ["time", "name", "int", "float", "string"];
 
-    public static SkeletonMotion Read(SkeletonJson r, string name, JsonElement e, string path, List<BoneSetup> bones, List<SlotSetup> slots, Dictionary<string, SkeletonEvent> events)
+    public static SkeletonMotion Read(SkeletonJson r, string name, ContentNode e, string path, List<BoneSetup> bones, List<SlotSetup> slots, Dictionary<string, SkeletonEvent> events)
     {
         r.Object(e, path, s_motionKeys);
         var timelines = new List<MotionTimeline>();
         foreach (var (boneName, b, bPath) in r.Members(e, path, "bones"))
         {
-            var bone = bones.Find(x => x.Name == boneName) ?? throw r.Fail(bPath, $"no bone '{boneName}'");
+            var bone = bones.Find(x => x.Name == boneName) ?? throw r.Fail(b, bPath, $"no bone '{boneName}'");
             r.Object(b, bPath, s_boneKeys);
             if (Keys(r, b, bPath, "rotate", s_angleKeys) is { } rotate)
                 timelines.Add(new BoneRotationKeys(bone.Index, Times(r, rotate), Values(r, rotate, "angle", 0f), false));
@@ -32,69 +31,69 @@ internal static class SkeletonMotionReader
         }
         foreach (var (slotName, s, sPath) in r.Members(e, path, "slots"))
         {
-            var slot = slots.Find(x => x.Name == slotName) ?? throw r.Fail(sPath, $"no slot '{slotName}'");
+            var slot = slots.Find(x => x.Name == slotName) ?? throw r.Fail(s, sPath, $"no slot '{slotName}'");
             r.Object(s, sPath, s_slotKeys);
             if (Keys(r, s, sPath, "color", s_colorKeys) is { } color)
                 timelines.Add(new SlotColorKeys(slot.Index, Times(r, color), Colors(r, color), false));
             if (Keys(r, s, sPath, "attachment", s_partKeys) is { } parts)
                 timelines.Add(new SlotPartKeys(slot.Index, Times(r, parts), parts.Select(k => Name(r, k)).ToArray()));
         }
-        var fired = r.Items(e, path, "events").Select(x => Event(r, x.Value, x.Path, events)).OrderBy(x => x.Time).ToArray();
+        var fired = r.Items(e, path, "events").Select(x => Event(r, x.Node, x.Path, events)).OrderBy(x => x.Time).ToArray();
         var end = timelines.Select(t => t.EndTime).Concat(fired.Select(x => x.Time)).DefaultIfEmpty(0f).Max();
         var duration = r.Number(e, path, "duration", end);
         if (!(duration >= 0f))
-            throw r.Fail($"{path}.duration", "the duration cannot be negative");
+            throw r.Fail(e["duration"]!, $"{path}.duration", "the duration cannot be negative");
         return new SkeletonMotion(name, duration, [.. timelines], fired);
     }
 
-    private static List<(JsonElement Value, string Path)>? Keys(SkeletonJson r, JsonElement parent, string path, string key, string[] keyKeys)
+    private static IReadOnlyList<(ContentNode Node, string Path)>? Keys(SkeletonJson r, ContentNode parent, string path, string key, string[] keyKeys)
     {
-        if (!parent.TryGetProperty(key, out _))
+        if (parent[key] is not { } node)
             return null;
-        var keys = r.Items(parent, path, key).ToList();
+        var keys = r.Items(node, $"{path}.{key}");
         if (keys.Count == 0)
-            throw r.Fail($"{path}.{key}", "a timeline needs at least one key");
+            throw r.Fail(node, $"{path}.{key}", "a timeline needs at least one key");
         var previous = float.NegativeInfinity;
         foreach (var (k, kPath) in keys)
         {
             r.Object(k, kPath, keyKeys);
             var time = r.RequiredNumber(k, kPath, "time");
             if (time < 0f || time <= previous)
-                throw r.Fail($"{kPath}.time", $"key times must rise from 0, got {time} after {previous}");
+                throw r.Fail(k["time"]!, $"{kPath}.time", $"key times must rise from 0, got {time} after {previous}");
             previous = time;
         }
         return keys;
     }
 
-    private static float[] Times(SkeletonJson r, List<(JsonElement Value, string Path)> keys)
-        => keys.Select(k => r.RequiredNumber(k.Value, k.Path, "time")).ToArray();
+    private static float[] Times(SkeletonJson r, IReadOnlyList<(ContentNode Node, string Path)> keys)
+        => keys.Select(k => r.RequiredNumber(k.Node, k.Path, "time")).ToArray();
 
-    private static float[] Values(SkeletonJson r, List<(JsonElement Value, string Path)> keys, string key, float fallback)
-        => keys.Select(k => r.Number(k.Value, k.Path, key, fallback)).ToArray();
+    private static float[] Values(SkeletonJson r, IReadOnlyList<(ContentNode Node, string Path)> keys, string key, float fallback)
+        => keys.Select(k => r.Number(k.Node, k.Path, key, fallback)).ToArray();
 
-    private static float[] Pairs(SkeletonJson r, List<(JsonElement Value, string Path)> keys, float fallback)
-        => keys.SelectMany(k => new[] { r.Number(k.Value, k.Path, "x", fallback), r.Number(k.Value, k.Path, "y", fallback) }).ToArray();
+    private static float[] Pairs(SkeletonJson r, IReadOnlyList<(ContentNode Node, string Path)> keys, float fallback)
+        => keys.SelectMany(k => new[] { r.Number(k.Node, k.Path, "x", fallback), r.Number(k.Node, k.Path, "y", fallback) }).ToArray();
 
-    private static float[] Colors(SkeletonJson r, List<(JsonElement Value, string Path)> keys)
+    private static float[] Colors(SkeletonJson r, IReadOnlyList<(ContentNode Node, string Path)> keys)
         => keys.SelectMany(k =>
         {
-            var c = k.Value.TryGetProperty("color", out var v) ? r.Color(v, $"{k.Path}.color") : throw r.Fail(k.Path, "'color' is missing");
+            var c = r.Color(r.Required(k.Node, k.Path, "color"), $"{k.Path}.color");
             return new[] { c.r, c.g, c.b, c.a };
         }).ToArray();
 
-    private static string? Name(SkeletonJson r, (JsonElement Value, string Path) k)
-        => k.Value.TryGetProperty("name", out var v) ? r.NameOrNull(v, $"{k.Path}.name") : throw r.Fail(k.Path, "'name' is missing");
+    private static string? Name(SkeletonJson r, (ContentNode Node, string Path) k)
+        => r.NameOrNull(r.Required(k.Node, k.Path, "name"), $"{k.Path}.name");
 
     // A key takes the event's values from the file's event list unless it gives its own.
-    private static SkeletonEvent Event(SkeletonJson r, JsonElement e, string path, Dictionary<string, SkeletonEvent> events)
+    private static SkeletonEvent Event(SkeletonJson r, ContentNode e, string path, Dictionary<string, SkeletonEvent> events)
     {
         r.Object(e, path, s_eventKeys);
         var name = r.RequiredString(e, path, "name");
-        var known = events.GetValueOrDefault(name) ?? throw r.Fail($"{path}.name", $"no event '{name}' in the file's events");
+        var known = events.GetValueOrDefault(name) ?? throw r.Fail(e["name"]!, $"{path}.name", $"no event '{name}' in the file's events");
         var time = r.RequiredNumber(e, path, "time");
         if (time < 0f)
-            throw r.Fail($"{path}.time", "an event's time cannot be negative");
-        var whole = e.TryGetProperty("int", out var i) ? r.Whole(i, $"{path}.int") : known.Int;
+            throw r.Fail(e["time"]!, $"{path}.time", "an event's time cannot be negative");
+        var whole = r.Whole(e, path, "int", known.Int);
         return new SkeletonEvent(time, name, whole, r.Number(e, path, "float", known.Float), r.String(e, path, "string") ?? known.String);
     }
 }

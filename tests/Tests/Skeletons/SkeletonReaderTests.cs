@@ -73,6 +73,28 @@ public class SkeletonReaderTests
         Assert.Contains(expected, e.Message);
     }
 
+    [Theory]
+    [InlineData("\"x\": 0.5", "\"x\": \"far\"", "Skeletons/hero.skel.json:18: $.skins.default.hand.hand.x: expected a number, got a string")]
+    [InlineData("{ \"name\": \"arm\", \"parent\": \"root\",", "{ \"name\": \"arm\", \"name\": \"leg\", \"parent\": \"root\",", "Skeletons/hero.skel.json:5: $.bones[1]: key 'name' appears twice")]
+    [InlineData("{ \"time\": 0.75, \"name\": \"hit\", \"int\": 7 }", "{ \"time\": 0.75, \"int\": 7 }", "Skeletons/hero.skel.json:26: $.animations.wave.events[1]: 'name' is missing")]
+    public void AnErrorGivesTheLineOfTheValueAtFault(string good, string bad, string expected)
+    {
+        Assert.Contains(good, SkeletonFixture.Json);
+
+        var e = Assert.Throws<ContentException>(() => SkeletonFixture.Read(SkeletonFixture.Json.Replace(good, bad)));
+
+        Assert.Equal(expected, e.Message);
+    }
+
+    [Fact]
+    public void TrailingCommasAreAllowed()
+    {
+        var data = SkeletonFixture.Read(SkeletonFixture.Json.Replace("\"x\": 0.5 }", "\"x\": 0.5, }").Replace("\"duration\": 0.4 } ]", "\"duration\": 0.4 }, ]"));
+
+        Assert.Equal(0.5f, Assert.IsType<QuadPart>(data.DefaultSkin.GetAttachment(1, "hand")).X);
+        Assert.Equal(0.4f, data.Mixes.Get("wave", "hold"));
+    }
+
     private static class Broken
     {
         private const string Head = "\"bones\": [ { \"name\": \"root\" } ], \"slots\": [ { \"name\": \"s\", \"bone\": \"root\" } ]";

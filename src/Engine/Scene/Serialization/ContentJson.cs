@@ -4,14 +4,16 @@ using System.Text.Json;
 namespace Quarn;
 
 /// <summary>Parses content JSON into nodes with line numbers. Comments are allowed.</summary>
-internal static class ContentJson
+public static class ContentJson
 {
     private static readonly JsonReaderOptions s_options = new() { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 256 };
+    private static readonly JsonReaderOptions s_lenient = s_options with { AllowTrailingCommas = true };
 
-    public static ContentNode Parse(string json, string fileName)
+    /// <summary>The root value; bad JSON throws <see cref="ContentException"/> with the file, line and column.</summary>
+    public static ContentNode Parse(string json, string fileName, bool allowTrailingCommas = false)
     {
         var bytes = Encoding.UTF8.GetBytes(json);
-        var reader = new Utf8JsonReader(bytes, s_options);
+        var reader = new Utf8JsonReader(bytes, allowTrailingCommas ? s_lenient : s_options);
         var lines = new LineCounter(bytes);
         try
         {
@@ -29,6 +31,7 @@ internal static class ContentJson
         }
     }
 
+    /// <summary>"file:line: path: cause".</summary>
     public static ContentException Error(string fileName, int line, string path, string cause)
         => new($"{fileName}:{line}: {path}: {cause}");
 

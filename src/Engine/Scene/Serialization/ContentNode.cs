@@ -1,27 +1,29 @@
 namespace Quarn;
 
 /// <summary>A parsed JSON value that remembers its line, so errors can point at it.</summary>
-internal sealed class ContentNode
+public sealed class ContentNode
 {
     private static readonly List<KeyValuePair<string, ContentNode>> s_noMembers = [];
     private static readonly List<ContentNode> s_noItems = [];
 
-    public ContentNodeKind Kind { get; init; }
+    public ContentNodeKind Kind { get; internal init; }
 
     /// <summary>1-based line of the value's first character.</summary>
-    public int Line { get; init; }
+    public int Line { get; internal init; }
 
     /// <summary>The text of a string.</summary>
-    public string Text { get; init; } = "";
+    public string Text { get; internal init; } = "";
 
-    public double Number { get; init; }
+    public double Number { get; internal init; }
 
-    public bool Bool { get; init; }
+    public bool Bool { get; internal init; }
 
-    public List<KeyValuePair<string, ContentNode>> Members { get; init; } = s_noMembers;
+    /// <summary>An object's members in file order; a key given twice is kept twice, for the reader to refuse.</summary>
+    public IReadOnlyList<KeyValuePair<string, ContentNode>> Members { get; internal init; } = s_noMembers;
 
-    public List<ContentNode> Items { get; init; } = s_noItems;
+    public IReadOnlyList<ContentNode> Items { get; internal init; } = s_noItems;
 
+    /// <summary>The first member with this key, or null.</summary>
     public ContentNode? this[string key]
     {
         get
@@ -33,7 +35,9 @@ internal sealed class ContentNode
         }
     }
 
-    public string Describe() => Kind switch
+    public string Describe() => Describe(Kind);
+
+    public static string Describe(ContentNodeKind kind) => kind switch
     {
         ContentNodeKind.Object => "an object",
         ContentNodeKind.Array => "an array",

@@ -1,6 +1,7 @@
 namespace Quarn;
 
-internal enum ContentNodeKind
+/// <summary>The kind of a parsed content value.</summary>
+public enum ContentNodeKind
 {
     Object,
     Array,

@@ -4,7 +4,7 @@ namespace Quarn;
 /// Builds one prototype from parsed nodes: first every object and component, then the fields, so a
 /// reference may point at an object that comes later in the file.
 /// </summary>
-internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset?> resolveAsset)
+internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset?> resolveAsset) : ContentReader(fileName)
 {
     private static readonly string[] s_objectKeys = ["name", "id", "tag", "layer", "active", "transform", "components", "children"];
     private static readonly string[] s_transformKeys = ["position", "euler", "rotation", "scale"];
@@ -21,8 +21,6 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
             ApplyFields(values, component, fields, path);
         return _root;
     }
-
-    public ContentException Fail(ContentNode node, string path, string cause) => ContentJson.Error(fileName, node.Line, path, cause);
 
     public SceneObject FindById(ContentNode node, string path, string id)
         => _ids.TryGetValue(id, out var obj) ? obj : throw Fail(node, path, $"no object has the id '{id}'");
@@ -57,7 +55,7 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
     {
         Expect(node, path, ContentNodeKind.Object);
         CheckKeys(node, path, s_objectKeys);
-        var obj = new SceneObject(OptionalString(node, path, "name") ?? "SceneObject", prototype: true);
+        var obj = new SceneObject(String(node, path, "name") ?? "SceneObject", prototype: true);
         if (parent is not null)
             parent.Transform.AttachPrototypeChild(obj.Transform);
         ReadId(node, path, obj);
@@ -81,7 +79,7 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
 
     private void ReadId(ContentNode node, string path, SceneObject obj)
     {
-        if (OptionalString(node, path, "id") is not { } id)
+        if (String(node, path, "id") is not { } id)
             return;
         if (!_ids.TryAdd(id, obj))
             throw Fail(node["id"]!, path + ".id", $"the id '{id}' is used twice");
@@ -89,7 +87,7 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
 
     private void ReadLooks(ContentNode node, string path, SceneObject obj)
     {
-        if (OptionalString(node, path, "tag") is { } tag)
+        if (String(node, path, "tag") is { } tag)
         {
             if (!Tags.IsDefined(tag))
                 throw Fail(node["tag"]!, path + ".tag", $"tag '{tag}' is not defined");
@@ -131,7 +129,7 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
     {
         Expect(node, path, ContentNodeKind.Object);
         CheckKeys(node, path, s_componentKeys);
-        var typeName = OptionalString(node, path, "type") ?? throw Fail(node, path, "a component needs a 'type'");
+        var typeName = String(node, path, "type") ?? throw Fail(node, path, "a component needs a 'type'");
         if (typeName == nameof(Transform))
             throw Fail(node["type"]!, path + ".type", "the transform is given by the object's 'transform' key");
         var type = ComponentTypes.Find(typeName) ?? throw Fail(node["type"]!, path + ".type", $"unknown component type '{typeName}'");
@@ -170,37 +168,5 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
                 throw Fail(value, $"{path}.{key}", e.Message);
             }
         }
-    }
-
-    public void Expect(ContentNode node, string path, ContentNodeKind kind)
-    {
-        if (node.Kind != kind)
-            throw Fail(node, path, $"expected {new ContentNode { Kind = kind }.Describe()}, got {node.Describe()}");
-    }
-
-    public void CheckKeys(ContentNode node, string path, string[] allowed)
-    {
-        CheckUnique(node, path);
-        foreach (var (key, value) in node.Members)
-            if (Array.IndexOf(allowed, key) < 0)
-                throw Fail(value, $"{path}.{key}", $"unknown key '{key}' (expected one of: {string.Join(", ", allowed)})");
-    }
-
-    // A second value for a key would silently win; say so instead.
-    private void CheckUnique(ContentNode node, string path)
-    {
-        var members = node.Members;
-        for (var i = 1; i < members.Count; i++)
-            for (var j = 0; j < i; j++)
-                if (members[i].Key == members[j].Key)
-                    throw Fail(members[i].Value, path, $"key '{members[i].Key}' appears twice");
-    }
-
-    private string? OptionalString(ContentNode node, string path, string key)
-    {
-        if (node[key] is not { } value)
-            return null;
-        Expect(value, $"{path}.{key}", ContentNodeKind.String);
-        return value.Text;
     }
 }
