@@ -8,7 +8,7 @@ namespace VornFall.Packer;
 /// </summary>
 internal sealed class BundlePlan
 {
-    // Part of every input hash: a change of the packer's output format rebuilds everything.
+    // Part of every input hash with the registered kinds: a change of the output format or of the kinds rebuilds everything.
     private const string FormatStamp = "bundle-v1";
 
     private BundlePlan(string name, bool isBuiltin, List<SourceFile> files, SortedSet<string> dependencies, string inputHash)
@@ -31,12 +31,12 @@ internal sealed class BundlePlan
 
     public string InputHash { get; }
 
-    /// <summary>Reads the files, checks the references of templates and works out the dependencies.</summary>
+    /// <summary>Reads the files, checks templates and registered kinds with their references, and works out the dependencies.</summary>
     public static BundlePlan Create(SourceTree tree, string name, bool isBuiltin, List<SourceFile> files)
     {
         var dependencies = new SortedSet<string>(StringComparer.Ordinal);
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"{FormatStamp}\n{name}\n"));
+        hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"{FormatStamp} {string.Join(' ', Quarn.AssetKinds.Extensions)}\n{name}\n"));
         foreach (var f in files)
         {
             var bytes = File.ReadAllBytes(f.FullPath);
@@ -44,6 +44,8 @@ internal sealed class BundlePlan
             hash.AppendData(bytes);
             if (EntryBuilder.IsTemplate(f))
                 dependencies.UnionWith(References.BundlesOf(tree, f, bytes));
+            else if (KindCheck.IsRegistered(f))
+                dependencies.UnionWith(tree.Kinds.BundlesOf(f));
         }
         dependencies.Remove(name);
         return new BundlePlan(name, isBuiltin, files, dependencies, Convert.ToHexString(hash.GetHashAndReset()));

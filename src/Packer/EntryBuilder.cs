@@ -36,6 +36,11 @@ internal static class EntryBuilder
     {
         var bytes = File.ReadAllBytes(f.FullPath);
         var name = Name(plan, f.RelativePath);
+        if (KindCheck.IsRegistered(f))
+        {
+            writer.Add(name, BundleEntryKind.Registered, bytes, tree.Kinds.BundlesOf(f).Where(b => b != plan.Name));
+            return;
+        }
         switch (f.Extension)
         {
             case ".png":

@@ -1,4 +1,5 @@
 using Quarn;
+using VornFall.Kits;
 
 namespace VornFall.Packer;
 
@@ -12,6 +13,7 @@ public static class Packer
     /// <summary>Packs; throws <see cref="PackException"/> naming the bad file, place and cause. Returns the files written.</summary>
     public static IReadOnlyList<string> Pack(string sourceDir, string outDir)
     {
+        KitAssetKinds.Register();
         var tree = SourceTree.Scan(sourceDir);
         var plans = Plan(tree);
         var state = PackState.Read(outDir);
@@ -40,6 +42,7 @@ public static class Packer
     /// <summary>True when packing would change OUT, or the source cannot be packed.</summary>
     public static bool IsStale(string sourceDir, string outDir)
     {
+        KitAssetKinds.Register();
         try
         {
             var plans = Plan(SourceTree.Scan(sourceDir));

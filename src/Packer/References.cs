@@ -20,7 +20,7 @@ internal static class References
     }
 
     /// <summary>The bundle name, "" for a built-in resource, or null when nothing holds the path.</summary>
-    private static string? BundleOf(SourceTree tree, string mediaPath)
+    public static string? BundleOf(SourceTree tree, string mediaPath)
     {
         var folder = mediaPath.Contains('/') ? mediaPath[..mediaPath.LastIndexOf('/')] : "";
         if (tree.HasMedia(mediaPath) || IsAtlasOf(tree, folder, mediaPath))

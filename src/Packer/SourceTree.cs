@@ -4,6 +4,7 @@ namespace VornFall.Packer;
 internal sealed class SourceTree
 {
     private readonly HashSet<string> _media;
+    private KindCheck? _kinds;
 
     private SourceTree(string root, List<SourceFile> media, List<SourceFile> resources)
     {
@@ -18,6 +19,9 @@ internal sealed class SourceTree
     public List<SourceFile> Media { get; }
 
     public List<SourceFile> Resources { get; }
+
+    /// <summary>Files of registered kinds, read once per pack.</summary>
+    public KindCheck Kinds => _kinds ??= new KindCheck(this);
 
     public static SourceTree Scan(string sourceDir)
     {
@@ -44,6 +48,10 @@ internal sealed class SourceTree
     public bool HasMedia(string mediaPath) => _media.Contains(mediaPath);
 
     public bool HasResource(string path) => Resources.Any(f => f.RelativePath == path);
+
+    /// <summary>The file a media path names, looked for in Media first as the engine does.</summary>
+    public SourceFile? Find(string mediaPath)
+        => Media.Find(f => f.RelativePath == mediaPath) ?? Resources.Find(f => f.RelativePath == mediaPath);
 
     private static List<SourceFile> List(string root)
     {

@@ -1,22 +1,92 @@
 namespace Quarn;
 
-/// <summary>Which object a load of an entry kind gives for a requested type.</summary>
-internal static class AssetKinds
+/// <summary>
+/// Which object a load of an entry gives, and the registry of content kinds read by a reader of their own
+/// (clips, controllers and the kits' kinds). The engine registers its kinds itself; a layer above it registers
+/// its kinds before content is packed or loaded.
+/// </summary>
+public static class AssetKinds
 {
-    /// <summary>The type the load returns, or null when the entry cannot be that type.</summary>
-    public static Type? ResultType(BundleEntryKind kind, Type? requested)
+    // Extensions the packer gives fixed kinds of their own.
+    private static readonly string[] s_reserved = [".png", ".prefab", ".quarn", ".asset", ".json", ".lua", ".bytes", ".spriteatlas"];
+
+    private static readonly Dictionary<string, AssetKind> s_kinds = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Lock s_lock = new();
+
+    static AssetKinds()
     {
-        if (kind == BundleEntryKind.Image && requested == typeof(Sprite))
+        Register<MotionClip>(".anim", "MotionClip", MotionClipReader.Read);
+        Register<MotionController>(".controller", "MotionController", MotionControllerReader.Read);
+    }
+
+    /// <summary>
+    /// Packs and loads files whose names end with <paramref name="extension"/> (".anim", ".skel.json") through <paramref name="reader"/>, giving a
+    /// <typeparamref name="TAsset"/>. Registering an extension again replaces its kind.
+    /// </summary>
+    public static void Register<TAsset>(string extension, string kindName, Func<string, string, Func<string, Type?, Asset?>, Asset> reader)
+        where TAsset : Asset
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        if (extension is not ['.', _, ..] || extension.Contains('/'))
+            throw new ArgumentException($"'{extension}' is not a file extension such as \".anim\"", nameof(extension));
+        if (s_reserved.Contains(extension, StringComparer.OrdinalIgnoreCase))
+            throw new ArgumentException($"'{extension}' files have a fixed kind", nameof(extension));
+        lock (s_lock)
+            s_kinds[extension] = new AssetKind(extension.ToLowerInvariant(), kindName, typeof(TAsset), reader);
+    }
+
+    /// <summary>The registered extensions, in ordinal order.</summary>
+    public static IReadOnlyList<string> Extensions
+    {
+        get
+        {
+            lock (s_lock)
+                return [.. s_kinds.Keys.Select(k => k.ToLowerInvariant()).Order(StringComparer.Ordinal)];
+        }
+    }
+
+    /// <summary>
+    /// The registered kind of a file or entry name: the longest registered extension it ends with, so that
+    /// ".skel.json" goes before a plain ".json". Null when none is registered.
+    /// </summary>
+    public static AssetKind? Of(string fileName)
+    {
+        AssetKind? best = null;
+        lock (s_lock)
+        {
+            foreach (var kind in s_kinds.Values)
+            {
+                if (fileName.EndsWith(kind.Extension, StringComparison.OrdinalIgnoreCase) && fileName.Length > kind.Extension.Length
+                    && (best is null || kind.Extension.Length > best.Extension.Length))
+                    best = kind;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The type the load returns, or null when the entry cannot be that type.</summary>
+    internal static Type? ResultType(BundleEntry entry, Type? requested)
+    {
+        if (entry.Kind == BundleEntryKind.Image && requested == typeof(Sprite))
             return typeof(Sprite);
-        var natural = kind switch
+        var natural = entry.Kind switch
         {
             BundleEntryKind.Image => typeof(Texture),
             BundleEntryKind.Text => typeof(TextAsset),
             BundleEntryKind.Data => typeof(DataAsset),
             BundleEntryKind.Template => typeof(SceneObject),
             BundleEntryKind.Atlas => typeof(SpriteAtlas),
+            BundleEntryKind.Registered => Registered(entry),
             _ => typeof(BundleManifest),
         };
-        return requested is null || requested.IsAssignableFrom(natural) ? natural : null;
+        return natural is not null && (requested is null || requested.IsAssignableFrom(natural)) ? natural : null;
+    }
+
+    private static Type? Registered(BundleEntry entry)
+    {
+        var kind = Of(entry.Name);
+        if (kind is null)
+            EngineLog.Error($"{entry.Name}: no content kind is registered for this file, so it cannot load");
+        return kind?.AssetType;
     }
 }

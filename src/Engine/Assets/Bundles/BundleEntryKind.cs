@@ -20,4 +20,7 @@ public enum BundleEntryKind : byte
 
     /// <summary>The list of bundles and their dependencies.</summary>
     Manifest = 6,
+
+    /// <summary>A JSON file of a registered kind, read by the kind's reader; the kind goes by the name's extension.</summary>
+    Registered = 7,
 }

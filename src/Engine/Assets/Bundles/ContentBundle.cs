@@ -48,7 +48,7 @@ public sealed class ContentBundle
     /// <summary>An asset by its name inside the bundle ("Assets/Media/..."); type null takes any kind.</summary>
     public EngineObject? LoadAsset(string name, Type? type)
     {
-        if (IsClosed || _data.Find(name) is not { } entry || AssetKinds.ResultType(entry.Kind, type) is not { } kind)
+        if (IsClosed || _data.Find(name) is not { } entry || AssetKinds.ResultType(entry, type) is not { } kind)
             return null;
         if (Loaded(entry, kind) is { } cached)
             return cached;
@@ -66,7 +66,7 @@ public sealed class ContentBundle
     public LoadRequest LoadAssetAsync(string name, Type? type)
     {
         // What is at hand needs no worker, so it can finish in the next load stage it meets.
-        if (IsClosed || _data.Find(name) is not { } entry || AssetKinds.ResultType(entry.Kind, type) is not { } kind)
+        if (IsClosed || _data.Find(name) is not { } entry || AssetKinds.ResultType(entry, type) is not { } kind)
             return new LoadRequest(() => (null, $"bundle {Name} holds no {type?.Name ?? "asset"} {name}"));
         if (Loaded(entry, kind) is { } cached)
             return new LoadRequest(() => (cached, null));
@@ -138,7 +138,7 @@ public sealed class ContentBundle
         }
         if (_data.ReferencesOf(entry).Any(b => FindOpen(b) is null))
             return null;
-        if (AssetKinds.ResultType(entry.Kind, type) is not { } kind)
+        if (AssetKinds.ResultType(entry, type) is not { } kind)
             return (null, $"{name} is no {type?.Name}");
         var obj = Loaded(entry, kind) ?? Materialize(entry, decoded, kind);
         return (obj, obj is null ? $"{name} cannot be read" : null);
@@ -149,7 +149,8 @@ public sealed class ContentBundle
         EngineObject? obj = entry.Kind switch
         {
             BundleEntryKind.Image => kind == typeof(Sprite) ? MakeSprite(entry, decoded) : Keep(entry, typeof(Texture), decoded.Texture!),
-            BundleEntryKind.Template => ReadTemplate(entry, decoded.TemplateJson!),
+            BundleEntryKind.Template => ReadContent(() => TemplateReader.Read(decoded.Json!, $"{_data.Path}:{entry.Name}", AssetResolver.Resolve)),
+            BundleEntryKind.Registered => ReadContent(() => AssetKinds.Of(entry.Name)!.Read(decoded.Json!, $"{_data.Path}:{entry.Name}", AssetResolver.Resolve)),
             _ => decoded.Asset,
         };
         if (obj is null)
@@ -179,11 +180,11 @@ public sealed class ContentBundle
     private EngineObject? Loaded(BundleEntry entry, Type kind)
         => _loaded.TryGetValue((entry.Name, kind), out var obj) && EngineObject.IsAlive(obj) ? obj : null;
 
-    private SceneObject? ReadTemplate(BundleEntry entry, string json)
+    private static EngineObject? ReadContent(Func<EngineObject> read)
     {
         try
         {
-            return TemplateReader.Read(json, $"{_data.Path}:{entry.Name}", AssetResolver.Resolve);
+            return read();
         }
         catch (ContentException e)
         {

@@ -3,8 +3,8 @@ using System.Text;
 namespace Quarn;
 
 /// <summary>
-/// An entry decoded off the main thread: everything but templates is finished here, since templates build
-/// scene objects and resolve references, which only the main thread may do.
+/// An entry decoded off the main thread: everything but templates and registered kinds is finished here, since
+/// those build objects and resolve references, which only the main thread may do.
 /// </summary>
 internal sealed class DecodedEntry
 {
@@ -14,7 +14,8 @@ internal sealed class DecodedEntry
 
     public Asset? Asset { get; private init; }
 
-    public string? TemplateJson { get; private init; }
+    /// <summary>The text of a template or a registered kind, read on the main thread.</summary>
+    public string? Json { get; private init; }
 
     /// <summary>Throws <see cref="InvalidDataException"/> naming the bundle file and entry when the content is bad.</summary>
     public static DecodedEntry Decode(BundleData data, BundleEntry entry)
@@ -28,7 +29,7 @@ internal sealed class DecodedEntry
                 BundleEntryKind.Image => FromImage(EntryPayload.DecodeImage(entry.Name, raw)),
                 BundleEntryKind.Text => new DecodedEntry { Asset = new TextAsset(name, raw) },
                 BundleEntryKind.Data => new DecodedEntry { Asset = new DataAsset(name, Encoding.UTF8.GetString(raw)) },
-                BundleEntryKind.Template => new DecodedEntry { TemplateJson = Encoding.UTF8.GetString(raw) },
+                BundleEntryKind.Template or BundleEntryKind.Registered => new DecodedEntry { Json = Text(raw) },
                 BundleEntryKind.Atlas => new DecodedEntry { Asset = EntryPayload.DecodeAtlas(raw) },
                 _ => new DecodedEntry { Asset = BundleManifest.FromJson(raw) },
             };
@@ -38,6 +39,10 @@ internal sealed class DecodedEntry
             throw new InvalidDataException($"{data.Path}: entry {entry.Name} cannot be decoded: {e.Message}", e);
         }
     }
+
+    // The packer reads sources past a byte-order mark, so loads must too.
+    private static string Text(byte[] raw)
+        => Encoding.UTF8.GetString(raw.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? raw.AsSpan(Encoding.UTF8.Preamble.Length) : raw);
 
     private static DecodedEntry FromImage((Texture Texture, SpriteSettings Settings) image)
         => new() { Texture = image.Texture, Settings = image.Settings };
