@@ -5,9 +5,10 @@ namespace cs;
 /// <summary>What the player calls before the start scene loads.</summary>
 public static class HostStartup
 {
-    /// <summary>Lets scenes and templates name the host's components.</summary>
+    /// <summary>Lets scenes and templates name the host's components, and bundles load the kits' file kinds.</summary>
     public static void RegisterTypes()
     {
+        VornFall.Kits.KitAssetKinds.Register();
         ComponentTypes.Register<VornGameWorld>(nameof(VornGameWorld));
         ComponentTypes.Register<GameWorld>("cs.GameWorld");
     }
