@@ -10,5 +10,7 @@ public static class HostStartup
     {
         ComponentTypes.Register<VornGameWorld>(nameof(VornGameWorld));
         ComponentTypes.Register<GameWorld>("cs.GameWorld");
+        ComponentTypes.Register<ShakeCameraData>("cs.ShakeCameraData");
+        ComponentTypes.Register<ShakeCamera>("cs.ShakeCamera");
     }
 }
