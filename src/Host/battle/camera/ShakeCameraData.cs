@@ -14,17 +14,18 @@ public sealed class ShakeCameraData : Component
 
     private KeyCurve? m_curveX;
     private KeyCurve? m_curveY;
+    private bool m_bCurvesBuilt;
 
     public KeyCurve? posXCurve
     {
-        get => m_curveX ??= _BuildCurve(posXKeys, nameof(posXKeys));
-        set => m_curveX = value;
+        get => _EnsureCurves().m_curveX;
+        set => _EnsureCurves().m_curveX = value;
     }
 
     public KeyCurve? posYCurve
     {
-        get => m_curveY ??= _BuildCurve(posYKeys, nameof(posYKeys));
-        set => m_curveY = value;
+        get => _EnsureCurves().m_curveY;
+        set => _EnsureCurves().m_curveY = value;
     }
 
     public float duration { get; set; }
@@ -43,6 +44,18 @@ public sealed class ShakeCameraData : Component
     // A curve without keys, or ending at 0, leaves the duration set on the template.
     private static float? _EndTime(KeyCurve? a_curve)
         => a_curve is { Keys.Length: > 0 } && a_curve.EndTime > 0f ? a_curve.EndTime : null;
+
+    // Built once from the keys the template gave, so a bad curve is reported once.
+    private ShakeCameraData _EnsureCurves()
+    {
+        if (!m_bCurvesBuilt)
+        {
+            m_bCurvesBuilt = true;
+            m_curveX = _BuildCurve(posXKeys, nameof(posXKeys));
+            m_curveY = _BuildCurve(posYKeys, nameof(posYKeys));
+        }
+        return this;
+    }
 
     private KeyCurve? _BuildCurve(Vector3[]? a_arrKeys, string a_strName)
     {
