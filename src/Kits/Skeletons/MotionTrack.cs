@@ -1,0 +1,61 @@
+using Quarn;
+
+namespace VornFall.Kits.Skeletons;
+
+/// <summary>One motion playing on a track: its clock, its loop flag and the motion it blends out of.</summary>
+[Script]
+public sealed class MotionTrack
+{
+    internal MotionTrack(int index, SkeletonMotion motion, bool loop)
+    {
+        Index = index;
+        Motion = motion;
+        Loop = loop;
+    }
+
+    [Script] public int Index { get; }
+
+    [Script] public SkeletonMotion Motion { get; }
+
+    [Script] public string MotionName => Motion.Name;
+
+    [Script] public bool Loop { get; set; }
+
+    /// <summary>Multiplies the state's time scale; below 0 the motion plays backwards from its end.</summary>
+    [Script] public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Seconds played, signed: negative when playing backwards.</summary>
+    [Script] public float TrackTime { get; internal set; }
+
+    [Script] public float MixDuration { get; set; }
+
+    [Script] public float MixTime { get; internal set; }
+
+    /// <summary>Seconds of the previous motion's play after which a queued motion starts.</summary>
+    [Script] public float Delay { get; internal set; }
+
+    [Script] public MotionTrack? MixingFrom { get; internal set; }
+
+    internal MotionTrack? Next { get; set; }
+
+    /// <summary>Where in the motion the clock stands.</summary>
+    [Script]
+    public float MotionTime
+    {
+        get
+        {
+            var d = Motion.Duration;
+            if (d <= 0f)
+                return 0f;
+            if (Loop)
+            {
+                var t = TrackTime % d;
+                return t < 0f ? t + d : t;
+            }
+            return TrackTime >= 0f ? MathF.Min(TrackTime, d) : MathF.Max(d + TrackTime, 0f);
+        }
+    }
+
+    /// <summary>How far the blend from the previous motion has gone, 1 when done.</summary>
+    public float MixPercent => MixDuration <= 0f ? 1f : MathF.Min(1f, MixTime / MixDuration);
+}

@@ -1,0 +1,11 @@
+using System.Runtime.CompilerServices;
+using Quarn;
+
+namespace VornFall.Kits.Skeletons;
+
+/// <summary>Makes the skeleton figure a component that templates can name, before any template is read.</summary>
+internal static class SkeletonRegistration
+{
+    [ModuleInitializer]
+    internal static void Register() => ComponentTypes.Register<SkeletonFigure>();
+}
