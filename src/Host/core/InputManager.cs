@@ -60,10 +60,10 @@ public class InputManager : Singleton<InputManager>, IUpdate
     /// <summary>The pointer in the world of the named camera, or zero when no camera has that name.</summary>
     public Vector3 GetWorldPosition(string a_strCameraName)
     {
-        var camera = Singleton<CameraManager>.Get().GetCamera(a_strCameraName);
-        if (camera is null)
+        var controller = Singleton<CameraManager>.Get().GetCamera(a_strCameraName);
+        if (controller is null)
             return Vector3.zero;
         var pointer = Input.MousePosition;
-        return camera.ScreenToWorldPoint(new Vector3(pointer.x, pointer.y, pointer.z));
+        return controller.Camera.ScreenToWorldPoint(new Vector3(pointer.x, pointer.y, pointer.z));
     }
 }
