@@ -20,7 +20,7 @@ public sealed class GameGestureRecognizerTests : IDisposable
         Screen.Width = Screen.Height = 200;
         var cameraObject = new SceneObject("Camera");
         cameraObject.Transform.Position = new Vector3(100, 100, 0);
-        var camera = cameraObject.AddComponent<Camera>();
+        var camera = cameraObject.AddComponent<Quarn.Camera>();
         camera.OrthographicSize = 100;
         _lineRoot = new SceneObject("Lines").Transform;
         BattleSceneLink.SceneCamera = camera;
