@@ -16,6 +16,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--frames", "-1"], 1, "--frames takes" },
         { ["--content", "{empty}"], 1, "start-up failed: content folder" },
         { ["--headless", "--screenshot", "{empty}/x.png"], 1, "--screenshot needs a window" },
+        { ["pack", "{empty}", "{empty}/out"], 1, "pack: " },
     };
 
     [Theory]
@@ -29,6 +30,17 @@ public sealed class CommandLineTests : IDisposable
             Assert.Equal(code, exit);
             Assert.Contains(message, player.Errors(), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void Pack_writes_the_manifest_and_a_bundle_a_folder()
+    {
+        var output = Path.Combine(_folder, "out");
+        var (first, player) = PlayerProcess.Run("pack", PlayerProcess.Fixture, output);
+        player.Dispose();
+        Assert.Equal(0, first);
+        var bundles = Directory.GetFiles(Path.Combine(output, "Android"), "*", SearchOption.AllDirectories);
+        Assert.Equal(["Android", "scene.bundle", "scripts.bundle", "sprites.bundle"], bundles.Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [StartupFact]
