@@ -1,3 +1,4 @@
+using VornFall.Player;
 using Xunit;
 
 namespace VornFall.Tests.Player;
@@ -52,6 +53,44 @@ public sealed class CommandLineTests : IDisposable
         {
             Assert.True(exit == 0, player.Errors());
             Assert.Equal(["game ready", "game quit"], player.Output());
+        }
+    }
+
+    [StartupFact]
+    public void A_changed_source_is_packed_again_before_the_next_run()
+    {
+        var source = Path.Combine(_folder, "game");
+        CopyFolder(PlayerProcess.Fixture, source);
+        try
+        {
+            var entry = Path.Combine(source, "Media", "Preload", "Scripts", "InitializeGame.lua");
+            Assert.Contains("game ready", RunHeadless(source));
+            File.WriteAllText(entry, File.ReadAllText(entry).Replace("game ready", "game changed", StringComparison.Ordinal));
+            Assert.Contains("game changed", RunHeadless(source));
+        }
+        finally
+        {
+            Directory.Delete(ProjectFolders.PackedContent(source), recursive: true);
+        }
+    }
+
+    private string[] RunHeadless(string source)
+    {
+        var (exit, player) = PlayerProcess.Run("--headless", "--frames", "2", "--content", source, "--data", Path.Combine(_folder, "data"));
+        using (player)
+        {
+            Assert.True(exit == 0, player.Errors());
+            return player.Output();
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
     }
 }
