@@ -43,7 +43,7 @@ public sealed class SampleGameTests
             var before = orbs[0].Transform.Position;
             _host.Step(10);
             Assert.NotEqual(before, orbs[0].Transform.Position);
-            Assert.True(SceneObject.Find("TouchRing") is not null);
+            Assert.NotNull(SceneObject.Find("TouchRing"));
         });
         Assert.Contains("launch 1", first);
         Assert.Contains("state  -> Title", first);

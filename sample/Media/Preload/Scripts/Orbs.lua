@@ -4,11 +4,13 @@ local Orbs = { angle = 0, speed = 1.2, radius = 2.2, pulse = 0 }
 local names = { "OrbRed", "OrbGreen", "OrbBlue" }
 
 function Orbs.Find()
+    local root = Quarn.SceneObject.Find("Orbs").Transform
     Orbs.objects = {}
     for i, name in ipairs(names) do
-        Orbs.objects[i] = Quarn.SceneObject.Find(name)
+        Orbs.objects[i] = root:Find(name).SceneObject
     end
-    Orbs.ring = Quarn.SceneObject.Find("TouchRing")
+    -- Found through its parent: the ring starts hidden, and hidden objects are not found by name.
+    Orbs.ring = root:Find("TouchRing").SceneObject
 end
 
 function Orbs.Place()
