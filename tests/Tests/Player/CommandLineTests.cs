@@ -44,7 +44,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(["Android", "scene.bundle", "scripts.bundle", "sprites.bundle"], bundles.Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
-    [StartupFact]
+    [Fact]
     public void Headless_run_starts_the_fixture_steps_its_frames_and_quits()
     {
         var (exit, player) = PlayerProcess.Run("--headless", "--frames", "30", "--content", PlayerProcess.Fixture,
@@ -56,7 +56,7 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
-    [StartupFact]
+    [Fact]
     public void A_changed_source_is_packed_again_before_the_next_run()
     {
         var source = Path.Combine(_folder, "game");
