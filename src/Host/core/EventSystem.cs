@@ -22,6 +22,12 @@ public class EventSystem : Singleton<EventSystem>, IUpdate
     private List<Event> m_listExcuteEvents = [];
     private ObjectPool<Event> m_eventPool = new(null, null, null);
 
+    /// <summary>A plain object for scripts; only the one made through Get is set up and ticked.</summary>
+    [Script]
+    public EventSystem()
+    {
+    }
+
     [Script] public int CurrentMaxEventID => m_nCurrentMaxEventID;
 
     /// <summary>The number of ids; valid ids run from 0 to one less.</summary>

@@ -14,6 +14,12 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
     private GameState? m_nextState;
     private readonly Dictionary<string, GameState> m_dictStates = [];
 
+    /// <summary>A plain object for scripts; only the one made through Get is set up and ticked.</summary>
+    [Script]
+    public GameStateManager()
+    {
+    }
+
     /// <summary>The state the next tick will switch to, or null.</summary>
     public GameState? PendingState => m_nextState;
 

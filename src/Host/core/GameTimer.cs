@@ -19,6 +19,11 @@ public sealed class GameTimer : IUpdate
     private string? m_key;
 
     [Script]
+    public GameTimer()
+    {
+    }
+
+    [Script]
     public int Id
     {
         get => m_timerId;

@@ -12,6 +12,12 @@ public class TimerManager : Singleton<TimerManager>, IUpdate
     private float m_fTime;
     private int m_nCurrMaxGUID;
 
+    /// <summary>A plain object for scripts; only the one made through Get is set up and ticked.</summary>
+    [Script]
+    public TimerManager()
+    {
+    }
+
     /// <summary>Timers in the list, finished ones not yet removed included.</summary>
     public int Count => m_listGameTimer.Count;
 

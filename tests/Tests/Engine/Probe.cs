@@ -32,6 +32,13 @@ public sealed class Probe : Behaviour
 
     public int Secret => _secret;
 
+    /// <summary>Refuses negative values, as a setter that checks its input does.</summary>
+    public int Positive
+    {
+        get;
+        set => field = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "must not be negative");
+    }
+
     /// <summary>Not stored: the setter is private and the property is not marked.</summary>
     public int Derived { get; private set; }
 

@@ -107,6 +107,7 @@ public class TemplateReaderTests
     [InlineData("""{ "components": [{ "type": "Probe", "fields": { "Derived": 1 } }] }""", "Probe has no saved field 'Derived'")]
     [InlineData("""{ "components": [{ "type": "Probe", "fields": { "Count": "3" } }] }""", "$.components[0].fields.Count: expected a number, got a string")]
     [InlineData("""{ "components": [{ "type": "Probe", "fields": { "Count": 1.5 } }] }""", "fields.Count: expected a whole number, got 1.5")]
+    [InlineData("""{ "components": [{ "type": "Probe", "fields": { "Positive": -1 } }] }""", "fields.Positive: must not be negative")]
     [InlineData("""{ "components": [{ "type": "Probe", "fields": { "Mode": "Multiply" } }] }""", "fields.Mode: 'Multiply' is not one of BlendMode")]
     [InlineData("""{ "components": [{ "type": "Probe", "fields": { "Tint": "red" } }] }""", "fields.Tint: 'red' is not a colour")]
     [InlineData("""{ "components": [{ "type": "Probe", "fields": { "Steps": [1, "x"] } }] }""", "fields.Steps[1]: expected a number, got a string")]

@@ -156,8 +156,11 @@ public sealed class GameWorldTests
         Assert.True(Singleton<CloudRoomManager>.Exists);
     }
 
-    [Fact]
-    public void WhatTheDataCallbackSavedReachesTheDiskEvenWhenItFails()
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    [InlineData("failing tear-down")]
+    public void WhatTheScriptsSaveOnTheWayOutReachesTheDisk(string way)
     {
         var folder = Directory.CreateTempSubdirectory("vornfall-save-").FullName;
         var previous = Application.PersistentDataPath;
@@ -165,9 +168,23 @@ public sealed class GameWorldTests
         try
         {
             var world = Start();
-            GameWorld.OnGameDataHandle = _host.Lua<LuaFunction>("return function() Quarn.SavedData.SetInt('launches', 3) error('after saving') end");
-            var (_, stderr) = ConsoleCapture.Run(() => EngineObject.DestroyImmediate(world.SceneObject));
-            Assert.Contains("after saving", stderr);
+            var save = _host.Lua<LuaFunction>("return function() Quarn.SavedData.SetInt('launches', 3) end");
+            switch (way)
+            {
+                case "pause":
+                    world.onGamePause = save;
+                    ConsoleCapture.Run(() => Runtime.Pause(true));
+                    break;
+                case "quit":
+                    world.onGameQuit = save;
+                    ConsoleCapture.Run(Runtime.Quit);
+                    break;
+                default:
+                    GameWorld.OnGameDataHandle = _host.Lua<LuaFunction>("return function() Quarn.SavedData.SetInt('launches', 3) error('after saving') end");
+                    var (_, stderr) = ConsoleCapture.Run(() => EngineObject.DestroyImmediate(world.SceneObject));
+                    Assert.Contains("after saving", stderr);
+                    break;
+            }
             Assert.Contains("\"launches\"", File.ReadAllText(Path.Combine(folder, SavedData.FileName)));
         }
         finally

@@ -64,6 +64,19 @@ public sealed class LuaHostTests
     }
 
     [Fact]
+    public void ManagersMadeByScriptsAreNeitherTheSingletonsNorSetUp()
+    {
+        var answer = LuaManager.Get().DoString<string>("""
+            local own = cs.EventSystem()
+            own:DefineEvent(1, 'Mine')
+            cs.EventSystem.Get():DefineEvent(1, 'Shared')
+            local timer = cs.GameTimer()
+            return tostring(own == cs.EventSystem.Get()) .. ' [' .. own:GetEventName(1) .. '] ' .. cs.EventSystem.Get():GetEventName(1) .. ' ' .. timer:GetCurCount()
+            """);
+        Assert.Equal("false [] Shared 0", answer);
+    }
+
+    [Fact]
     public void JsonModulesAreThere()
         => Assert.Equal("[1,2]", LuaManager.Get().DoString<string>("return require('cjson').encode({1, 2})"));
 }

@@ -55,10 +55,11 @@ public sealed class TouchInputTests
     [Fact]
     public void TapGivesBeginThenClickAndEndAtTheLift()
     {
+        // No moved frame between down and up, so it is a click however far away it lifts.
         Send(PointerEventKind.Down, 10, 20);
-        Send(PointerEventKind.Up, 13, 24);
+        Send(PointerEventKind.Up, 300, 400);
         Frame(2);
-        Assert.Equal(["begin 10,20", "click 13,24", "end 13,24"], _log);
+        Assert.Equal(["begin 10,20", "click 300,400", "end 300,400"], _log);
     }
 
     [Theory]

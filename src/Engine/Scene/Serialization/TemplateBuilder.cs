@@ -135,7 +135,15 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
         if (typeName == nameof(Transform))
             throw Fail(node["type"]!, path + ".type", "the transform is given by the object's 'transform' key");
         var type = ComponentTypes.Find(typeName) ?? throw Fail(node["type"]!, path + ".type", $"unknown component type '{typeName}'");
-        var component = ComponentSchema.Of(type).Create();
+        Component component;
+        try
+        {
+            component = ComponentSchema.Of(type).Create();
+        }
+        catch (Exception e)
+        {
+            throw Fail(node, path, $"{typeName} could not be made: {e.Message}");
+        }
         Lifecycle.Attach(obj, component);
         if (node["fields"] is { } fields)
         {
@@ -156,8 +164,9 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
             {
                 member.Set(component, read);
             }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            catch (Exception e) when (e is not ContentException)
             {
+                // A setter that refuses the value says why.
                 throw Fail(value, $"{path}.{key}", e.Message);
             }
         }
