@@ -1,3 +1,4 @@
+using VornFall.Player;
 using Xunit;
 
 namespace VornFall.Tests.Player;
@@ -16,6 +17,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--frames", "-1"], 1, "--frames takes" },
         { ["--content", "{empty}"], 1, "start-up failed: content folder" },
         { ["--headless", "--screenshot", "{empty}/x.png"], 1, "--screenshot needs a window" },
+        { ["pack", "{empty}", "{empty}/out"], 1, "pack: " },
     };
 
     [Theory]
@@ -31,7 +33,18 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
-    [StartupFact]
+    [Fact]
+    public void Pack_writes_the_manifest_and_a_bundle_a_folder()
+    {
+        var output = Path.Combine(_folder, "out");
+        var (first, player) = PlayerProcess.Run("pack", PlayerProcess.Fixture, output);
+        player.Dispose();
+        Assert.Equal(0, first);
+        var bundles = Directory.GetFiles(Path.Combine(output, "Android"), "*", SearchOption.AllDirectories);
+        Assert.Equal(["Android", "scene.bundle", "scripts.bundle", "sprites.bundle"], bundles.Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Headless_run_starts_the_fixture_steps_its_frames_and_quits()
     {
         var (exit, player) = PlayerProcess.Run("--headless", "--frames", "30", "--content", PlayerProcess.Fixture,
@@ -40,6 +53,44 @@ public sealed class CommandLineTests : IDisposable
         {
             Assert.True(exit == 0, player.Errors());
             Assert.Equal(["game ready", "game quit"], player.Output());
+        }
+    }
+
+    [Fact]
+    public void A_changed_source_is_packed_again_before_the_next_run()
+    {
+        var source = Path.Combine(_folder, "game");
+        CopyFolder(PlayerProcess.Fixture, source);
+        try
+        {
+            var entry = Path.Combine(source, "Media", "Preload", "Scripts", "InitializeGame.lua");
+            Assert.Contains("game ready", RunHeadless(source));
+            File.WriteAllText(entry, File.ReadAllText(entry).Replace("game ready", "game changed", StringComparison.Ordinal));
+            Assert.Contains("game changed", RunHeadless(source));
+        }
+        finally
+        {
+            Directory.Delete(ProjectFolders.PackedContent(source), recursive: true);
+        }
+    }
+
+    private string[] RunHeadless(string source)
+    {
+        var (exit, player) = PlayerProcess.Run("--headless", "--frames", "2", "--content", source, "--data", Path.Combine(_folder, "data"));
+        using (player)
+        {
+            Assert.True(exit == 0, player.Errors());
+            return player.Output();
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
     }
 }

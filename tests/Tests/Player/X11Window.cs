@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace VornFall.Tests.Player;
 
-/// <summary>A window of the X display, found and clicked with xdotool and closed as a window manager would.</summary>
+/// <summary>A window of the X display, found and clicked with xdotool, focused and closed as a window manager would.</summary>
 internal static partial class X11Window
 {
     private const int ClientMessage = 33;
@@ -28,22 +28,33 @@ internal static partial class X11Window
         => Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "click", "--repeat", $"{count}", "--delay", "1", "1");
 
     /// <summary>Asks the window to close, as its close button does.</summary>
-    public static unsafe void Close(string window)
+    public static unsafe void Close(string window) => WithDisplay(display =>
+    {
+        var id = Id(window);
+        // XClientMessageEvent on 64 bits: type, serial, send_event, display, window, message_type, format, data.
+        var e = stackalloc long[24];
+        e[0] = ClientMessage;
+        e[4] = id;
+        e[5] = XInternAtom(display, "WM_PROTOCOLS", false);
+        e[6] = 32;
+        e[7] = XInternAtom(display, "WM_DELETE_WINDOW", false);
+        XSendEvent(display, id, false, 0, e);
+    });
+
+    /// <summary>Gives the keyboard focus to the window, or to the desktop when there is none.</summary>
+    public static void Focus(string? window)
+        => WithDisplay(display => XSetInputFocus(display, window is null ? XDefaultRootWindow(display) : Id(window), 0, 0));
+
+    private static nint Id(string window) => (nint)ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void WithDisplay(Action<nint> act)
     {
         var display = XOpenDisplay(null);
         if (display == 0)
             throw new InvalidOperationException("cannot open the X display");
         try
         {
-            var id = (nint)ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture);
-            // XClientMessageEvent on 64 bits: type, serial, send_event, display, window, message_type, format, data.
-            var e = stackalloc long[24];
-            e[0] = ClientMessage;
-            e[4] = id;
-            e[5] = XInternAtom(display, "WM_PROTOCOLS", false);
-            e[6] = 32;
-            e[7] = XInternAtom(display, "WM_DELETE_WINDOW", false);
-            XSendEvent(display, id, false, 0, e);
+            act(display);
             XFlush(display);
         }
         finally
@@ -74,6 +85,12 @@ internal static partial class X11Window
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(nint display, nint window, int revertTo, nint time);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);

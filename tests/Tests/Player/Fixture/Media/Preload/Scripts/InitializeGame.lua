@@ -1,4 +1,4 @@
--- Prints each finger's phases as the game sees them, one line each, and the quit message.
+-- Prints each finger's phases as the game sees them, one line each, and the pause and quit messages.
 local Began, Moved, Ended = 0, 1, 3
 local moved = {}
 
@@ -21,5 +21,7 @@ local function report()
 end
 
 cs.TimerManager.Get():CreateTimer(0.001, 0, report)
-cs.GameWorld.Get().onGameQuit = function() print("game quit") end
+local world = cs.GameWorld.Get()
+world.onGamePause = function(paused) print("game pause " .. tostring(paused)) end
+world.onGameQuit = function() print("game quit") end
 print("game ready")
