@@ -13,5 +13,6 @@ public static class HostStartup
         ComponentTypes.Register<GameWorld>("cs.GameWorld");
         ComponentTypes.Register<ShakeCameraData>("cs.ShakeCameraData");
         ComponentTypes.Register<ShakeCamera>("cs.ShakeCamera");
+        ComponentTypes.Register<DisTinguish>("cs.DisTinguish");
     }
 }

@@ -1,0 +1,204 @@
+using Quarn;
+using VornFall.Kits.Gestures;
+using VornFall.Lua;
+
+namespace cs;
+
+/// <summary>
+/// The battle's finger trail: lays dots along the stroke under the scene's line root, clears them ten frames
+/// after the lift, and relays the stroke start and the recogniser's outcome to the scripts.
+/// </summary>
+[Script]
+public partial class DisTinguish : Behaviour
+{
+    private const int ClearFrames = 10;
+
+    private static DisTinguish? ms_singleton;
+
+    [Script] public SceneObject? linePrefab;
+
+    private readonly LuaCallback m_onRecognizeNoResult = new();
+    private readonly LuaCallback m_onGestureDised = new();
+    private readonly LuaCallback m_onDrawLineBegin = new();
+    private readonly DotTrail m_trail = new();
+    private bool m_bTouchDrag;
+    private int m_delay = -1;
+    private bool m_bRegognizer;
+
+    /// <summary>Raised with each matched template's name, after the script function.</summary>
+    [Script] public event EventHandler? OnGesturedised;
+
+    /// <summary>The instance that woke first, or null when none is alive.</summary>
+    [Script]
+    public static DisTinguish? Get()
+    {
+        if (ms_singleton == null)
+            Logger.Error("cs.DisTinguish has not woken in any scene");
+        return ms_singleton == null ? null : ms_singleton;
+    }
+
+    /// <summary>Forgets the registered instance; a fresh process starts this way.</summary>
+    public static void ResetStatics() => ms_singleton = null;
+
+    /// <summary>Stored as given: the previous function is not released.</summary>
+    [Script]
+    public LuaFunction? onRecognizeNoResult
+    {
+        get => m_onRecognizeNoResult.Func;
+        set
+        {
+            m_onRecognizeNoResult.Forget();
+            m_onRecognizeNoResult.Set(value);
+        }
+    }
+
+    [Script]
+    public LuaFunction? onDrawLineBegin
+    {
+        set => m_onDrawLineBegin.Set(value);
+    }
+
+    public DotTrail Trail => m_trail;
+
+    public int Delay => m_delay;
+
+    public bool TouchDrag => m_bTouchDrag;
+
+    public bool Recognizing => m_bRegognizer;
+
+    protected override void OnWake()
+    {
+        // A destroyed instance compares equal to null, so the next one to wake takes its place.
+        if (ms_singleton == null)
+            ms_singleton = this;
+        m_trail.m_pointWidth = DotTrail.MeasureWidth(linePrefab);
+        Logger.Log("线段宽度:{0}", m_trail.m_pointWidth);
+        m_delay = -1;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_delay < 0)
+            return;
+        if (++m_delay < ClearFrames)
+            return;
+        m_delay = -1;
+        ClearAllPoints();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (m_bRegognizer)
+            RemoveListener();
+        m_onRecognizeNoResult.Release();
+        m_onGestureDised.Release();
+        m_onDrawLineBegin.Release();
+    }
+
+    [Script]
+    public void AddListener()
+    {
+        var input = Singleton<InputManager>.Get();
+        input.OnTouchBegin.AddListener(OnTouchBegin);
+        input.OnTouchDrag.AddListener(OnTouchDrag);
+        input.OnTouchEnd.AddListener(OnTouchEnd);
+        m_bRegognizer = true;
+        ClearAllPoints();
+    }
+
+    [Script]
+    public void RemoveListener()
+    {
+        var input = Singleton<InputManager>.Get();
+        input.OnTouchBegin.RemoveListener(OnTouchBegin);
+        input.OnTouchDrag.RemoveListener(OnTouchDrag);
+        input.OnTouchEnd.RemoveListener(OnTouchEnd);
+        m_bRegognizer = false;
+    }
+
+    /// <summary>Stores the function called with (table, name); a table may be left out.</summary>
+    [Script]
+    public void AddGesturedised(LuaFunction a_func, LuaTable? a_table)
+    {
+        RemoveGesturedised();
+        m_onGestureDised.Set(a_func, a_table);
+    }
+
+    [Script]
+    public void RemoveGesturedised() => m_onGestureDised.Release();
+
+    [Script]
+    public void ClearAllPoints()
+    {
+        m_bTouchDrag = false;
+        m_trail.Clear(BattleSceneLink.LineRoot);
+    }
+
+    /// <summary>Recolours the dots already laid; a string that does not parse changes nothing.</summary>
+    [Script]
+    public void ChangePointsColor(string a_color)
+    {
+        if (!Color.TryParseHtml(a_color, out var color) || BattleSceneLink.LineRoot is not { } lineRoot)
+            return;
+        for (var i = 0; i < lineRoot.ChildCount; i++)
+            if (lineRoot.GetChild(i).SceneObject.GetComponent<SpriteRenderer>() is { } renderer)
+                renderer.Color = color;
+    }
+
+    [Script]
+    public void NoResult()
+    {
+        if (m_bRegognizer)
+            m_onRecognizeNoResult.Call();
+    }
+
+    /// <summary>The recogniser's message for a match; dropped once the trail is cleared.</summary>
+    public void OnCustomGesture(GestureRecord a_gesture)
+    {
+        if (!m_bRegognizer || !m_bTouchDrag)
+            return;
+        var name = a_gesture.RecognizedTemplate?.Name;
+        if (m_onGestureDised.IsSet)
+        {
+            var func = m_onGestureDised.Begin();
+            // The function always takes its table first, nil when none was given.
+            if (m_onGestureDised.Self is null)
+                func.Push((string?)null);
+            func.Push(name);
+            m_onGestureDised.Run();
+        }
+        OnGesturedised?.Invoke(name!);
+    }
+
+    private void OnTouchBegin(Vector2 a_pos)
+    {
+        ClearAllPoints();
+        if (!m_bRegognizer)
+            return;
+        m_delay = -1;
+        m_bTouchDrag = true;
+        m_onDrawLineBegin.Call();
+    }
+
+    private void OnTouchDrag(Vector2 a_pos)
+    {
+        if (!m_bRegognizer || !m_bTouchDrag)
+            return;
+        if (BattleSceneLink.SceneCamera is not { } camera || BattleSceneLink.LineRoot is not { } lineRoot)
+            return;
+        var world = camera.ScreenToWorldPoint(new Vector3(a_pos.x, a_pos.y, 0));
+        var next = new Vector2(world.x, world.y);
+        if (m_trail.m_pointWidth > 0 && linePrefab is not null)
+        {
+            // The stroke's first short step has no dot of its own to halve towards, so it lays at the finger.
+            if (lineRoot.ChildCount == 0)
+                m_trail.m_curPointPos = next;
+            m_trail.DragTo(next, linePrefab, lineRoot);
+        }
+        else
+            m_trail.m_curPos = m_trail.m_nextPos = next;
+        m_bTouchDrag = true;
+    }
+
+    private void OnTouchEnd(Vector2 a_pos) => m_delay = 0;
+}
