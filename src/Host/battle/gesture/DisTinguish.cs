@@ -118,7 +118,7 @@ public partial class DisTinguish : Behaviour
 
     /// <summary>Stores the function called with (table, name); a table may be left out.</summary>
     [Script]
-    public void AddGesturedised(LuaFunction a_func, LuaTable? a_table)
+    public void AddGesturedised(LuaFunction a_func, LuaTable? a_table = null)
     {
         RemoveGesturedised();
         m_onGestureDised.Set(a_func, a_table);

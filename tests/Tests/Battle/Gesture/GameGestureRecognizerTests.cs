@@ -15,16 +15,7 @@ public sealed class GameGestureRecognizerTests : IDisposable
 
     public GameGestureRecognizerTests()
     {
-        BattleSceneLink.Reset();
-        // A camera that maps screen pixels one to one onto world units.
-        Screen.Width = Screen.Height = 200;
-        var cameraObject = new SceneObject("Camera");
-        cameraObject.Transform.Position = new Vector3(100, 100, 0);
-        var camera = cameraObject.AddComponent<Quarn.Camera>();
-        camera.OrthographicSize = 100;
-        _lineRoot = new SceneObject("Lines").Transform;
-        BattleSceneLink.SceneCamera = camera;
-        BattleSceneLink.LineRoot = _lineRoot;
+        _lineRoot = TrailScene.Link(200);
         var obj = new SceneObject("Trail");
         obj.SetActive(false);
         _trail = obj.AddComponent<GameGestureRecognizer>();

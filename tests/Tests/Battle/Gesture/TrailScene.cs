@@ -1,0 +1,21 @@
+using Quarn;
+
+namespace VornFall.Tests.Battle.Gesture;
+
+/// <summary>Stands in for a battle scene: a line root, and a camera that maps screen pixels one to one onto world units.</summary>
+public static class TrailScene
+{
+    public static Transform Link(int screenSide)
+    {
+        BattleSceneLink.Reset();
+        Screen.Width = Screen.Height = screenSide;
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new Vector3(screenSide / 2f, screenSide / 2f, 0);
+        var camera = cameraObject.AddComponent<Quarn.Camera>();
+        camera.OrthographicSize = screenSide / 2f;
+        var lineRoot = new SceneObject("Lines").Transform;
+        BattleSceneLink.SceneCamera = camera;
+        BattleSceneLink.LineRoot = lineRoot;
+        return lineRoot;
+    }
+}
