@@ -24,6 +24,7 @@ public partial class DisTinguish : Behaviour
     private bool m_bTouchDrag;
     private int m_delay = -1;
     private bool m_bRegognizer;
+    private InputManager? m_input;
 
     /// <summary>Raised with each matched template's name, after the script function.</summary>
     [Script] public event EventHandler? OnGesturedised;
@@ -88,8 +89,7 @@ public partial class DisTinguish : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (m_bRegognizer)
-            RemoveListener();
+        Unsubscribe();
         m_onRecognizeNoResult.Release();
         m_onGestureDised.Release();
         m_onDrawLineBegin.Release();
@@ -98,10 +98,12 @@ public partial class DisTinguish : Behaviour
     [Script]
     public void AddListener()
     {
-        var input = Singleton<InputManager>.Get();
-        input.OnTouchBegin.AddListener(OnTouchBegin);
-        input.OnTouchDrag.AddListener(OnTouchDrag);
-        input.OnTouchEnd.AddListener(OnTouchEnd);
+        // A second call must not subscribe the handlers twice.
+        Unsubscribe();
+        m_input = Singleton<InputManager>.Get();
+        m_input.OnTouchBegin.AddListener(OnTouchBegin);
+        m_input.OnTouchDrag.AddListener(OnTouchDrag);
+        m_input.OnTouchEnd.AddListener(OnTouchEnd);
         m_bRegognizer = true;
         ClearAllPoints();
     }
@@ -109,10 +111,7 @@ public partial class DisTinguish : Behaviour
     [Script]
     public void RemoveListener()
     {
-        var input = Singleton<InputManager>.Get();
-        input.OnTouchBegin.RemoveListener(OnTouchBegin);
-        input.OnTouchDrag.RemoveListener(OnTouchDrag);
-        input.OnTouchEnd.RemoveListener(OnTouchEnd);
+        Unsubscribe();
         m_bRegognizer = false;
     }
 
@@ -201,4 +200,15 @@ public partial class DisTinguish : Behaviour
     }
 
     private void OnTouchEnd(Vector2 a_pos) => m_delay = 0;
+
+    // From the manager subscribed to, which may have been torn down and replaced since.
+    private void Unsubscribe()
+    {
+        if (m_input is null)
+            return;
+        m_input.OnTouchBegin.RemoveListener(OnTouchBegin);
+        m_input.OnTouchDrag.RemoveListener(OnTouchDrag);
+        m_input.OnTouchEnd.RemoveListener(OnTouchEnd);
+        m_input = null;
+    }
 }

@@ -117,6 +117,27 @@ public sealed class DisTinguishTests : IDisposable
     }
 
     [Fact]
+    public void RemovedListenerIgnoresTouchesAndLeavesTheDots()
+    {
+        // Enabling twice still relays each touch once.
+        _host.Lua("cs.DisTinguish.Get():AddListener()");
+        Down(20, 20);
+        Move(30, 20);
+        Move(60, 20);
+
+        _host.Lua("cs.DisTinguish.Get():RemoveListener()");
+        Up(60, 20);
+        Down(100, 100);
+        Move(100, 100);
+        Move(200, 100);
+        Up(200, 100);
+        _host.Step(12);
+
+        Assert.Equal(("begin", 3), (ScriptLog, _lineRoot.ChildCount));
+        Assert.False(_relay.Recognizing);
+    }
+
+    [Fact]
     public void TrailClearsOnTheTenthFrameAfterTheLift()
     {
         Down(20, 20);
