@@ -33,9 +33,10 @@ public partial class DisTinguish : Behaviour
     [Script]
     public static DisTinguish? Get()
     {
-        if (ms_singleton == null)
-            Logger.Error("cs.DisTinguish has not woken in any scene");
-        return ms_singleton == null ? null : ms_singleton;
+        if (ms_singleton != null)
+            return ms_singleton;
+        Logger.Error("cs.DisTinguish has not woken in any scene");
+        return null;
     }
 
     /// <summary>Forgets the registered instance; a fresh process starts this way.</summary>

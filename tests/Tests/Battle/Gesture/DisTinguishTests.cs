@@ -97,6 +97,7 @@ public sealed class DisTinguishTests : IDisposable
 
         // A destroyed instance counts as absent, so the next to wake takes its place.
         EngineObject.DestroyImmediate(_battle);
+        Assert.True(_host.Lua<bool>("return cs.DisTinguish.Get() == nil"));
         var third = Wake(new SceneObject("Next"), Dot(20));
         Assert.Same(third, DisTinguish.Get());
     }
@@ -189,12 +190,13 @@ public sealed class DisTinguishTests : IDisposable
     {
         var names = new List<string>();
         _relay.OnGesturedised += names.Add;
+        _host.Lua("cs.DisTinguish.Get().OnGesturedised:Add(function(name) log[#log + 1] = 'event:' .. name end)");
         var recogniser = AddRecogniser();
 
         Draw((100, 400), (400, 400));
         Assert.Equal("right", recogniser.Gesture?.RecognizedTemplate?.Name);
 
-        Assert.Equal("begin owner:right", ScriptLog);
+        Assert.Equal("begin owner:right event:right", ScriptLog);
         Assert.Equal(["right"], names);
     }
 
