@@ -14,5 +14,8 @@ public static class HostStartup
         ComponentTypes.Register<ShakeCameraData>("cs.ShakeCameraData");
         ComponentTypes.Register<ShakeCamera>("cs.ShakeCamera");
         ComponentTypes.Register<DisTinguish>("cs.DisTinguish");
+        ComponentTypes.Register<ParticleSystemController>("cs.ParticleSystemController");
+        ComponentTypes.Register<ParticleSystemExtra>("cs.ParticleSystemExtra");
+        ComponentTypes.Register<EffectAnimatorListener>(nameof(EffectAnimatorListener));
     }
 }

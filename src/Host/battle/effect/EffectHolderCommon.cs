@@ -1,0 +1,224 @@
+using Quarn;
+using VornFall.Lua;
+
+namespace cs;
+
+/// <summary>Plays, steps and releases the effects placed under one owner.</summary>
+public class EffectHolderCommon : IEffectHolder
+{
+    public Transform? m_ownerTrans;
+    public Dictionary<int, EffectPar> m_dictEffectPars = [];
+    public Dictionary<int, EffectAnimator> m_dictEffectAnimator = [];
+
+    private static bool ms_bPoolsReady;
+
+    public EffectHolderCommon() => InitPools();
+
+    public void Initialize(Transform? a_owner) => m_ownerTrans = a_owner;
+
+    private static void InitPools()
+    {
+        if (ms_bPoolsReady)
+            return;
+        ms_bPoolsReady = true;
+        StaticObjPool<EffectPar>.Init(null, static r => { r.assetObj = null; r.parCtrl = null; }, null);
+        StaticObjPool<EffectAnimator>.Init(null, static r => { r.assetObj = null; r.animator = null; r.animation = null; }, null);
+    }
+
+    public virtual int PlayAnimator(string a_strPath, string a_animation, Vector3Int a_pos, Vector3Int a_scale, LuaFunction? a_func, LuaTable? a_table)
+    {
+        if (m_ownerTrans == null)
+            return 0;
+        var h = AssetManager.Get().CreateObject(a_strPath, typeof(SceneObject), true, false);
+        var obj = h.gameObject;
+        if (obj == null)
+        {
+            AssetManager.Get().DestroyObject(h);
+            return 0;
+        }
+        Place(obj, a_pos, a_scale);
+        var animator = obj.GetComponent<MotionPlayer>();
+        if (animator == null)
+        {
+            AssetManager.Get().DestroyObject(h);
+            return 0;
+        }
+        animator.AdvancesItself = false;
+        var rec = StaticObjPool<EffectAnimator>.Get();
+        rec.listener = obj.GetComponent<EffectAnimatorListener>();
+        rec.assetObj = h;
+        rec.animator = animator;
+        rec.animation = a_animation;
+        rec.guid = VornScene.GenGUID();
+        rec.listener?.AddListener(a_func, a_table);
+        rec.Play();
+        m_dictEffectAnimator.Add(rec.guid, rec);
+        return rec.guid;
+    }
+
+    public virtual int PlayPar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
+    {
+        Logger.LogEx("common", "{0} 播放粒子特效:{1}", m_ownerTrans?.SceneObject.Name, a_strPath);
+        var h = AssetManager.Get().CreateObject(a_strPath, typeof(SceneObject), true, false);
+        var obj = h.gameObject;
+        if (obj == null)
+        {
+            Logger.Error("particleSystem加载失败 {0}", a_strPath);
+            AssetManager.Get().DestroyObject(h);
+            return 0;
+        }
+        Place(obj, a_pos, a_scale);
+        var par = obj.GetComponent<ParticleEmitter>();
+        var ctrl = obj.GetComponent<ParticleSystemController>();
+        if (par == null || ctrl == null)
+        {
+            Logger.Error("particleSystem加载失败, par为空 或者 parCtrl为空 {0}", a_strPath);
+            AssetManager.Get().DestroyObject(h);
+            return 0;
+        }
+        var rec = StaticObjPool<EffectPar>.Get();
+        rec.parCtrl = ctrl;
+        rec.assetObj = h;
+        rec.isLoop = a_bLoop;
+        rec.life = a_nLoopDuration;
+        rec.currentLife = 0;
+        rec.guid = VornScene.GenGUID();
+        ctrl.Initialize();
+        par.Play(true);
+        m_dictEffectPars.Add(rec.guid, rec);
+        return rec.guid;
+    }
+
+    private void Place(SceneObject a_obj, Vector3Int a_pos, Vector3Int a_scale)
+    {
+        a_obj.SetActive(true);
+        a_obj.Transform.SetParent(m_ownerTrans, false);
+        a_obj.Transform.LocalPosition = a_pos.ToVector3();
+        a_obj.Transform.LocalScale = a_scale.ToVector3();
+    }
+
+    public virtual void StopEffect(int a_nGUID)
+    {
+        if (m_dictEffectPars.TryGetValue(a_nGUID, out var par))
+        {
+            par.currentLife = par.life;
+            par.parCtrl?.Stop();
+        }
+        else if (m_dictEffectAnimator.Remove(a_nGUID, out var anim))
+        {
+            ReleaseAnimator(anim);
+        }
+    }
+
+    public virtual EffectBase? GetEffectByGUID(int a_nGUID)
+    {
+        if (m_dictEffectPars.TryGetValue(a_nGUID, out var par))
+            return par;
+        return m_dictEffectAnimator.TryGetValue(a_nGUID, out var anim) ? anim : null;
+    }
+
+    public virtual bool IsEffectFinished(int a_nGUID) => GetEffectByGUID(a_nGUID) == null;
+
+    public virtual void UpdateEffects(int a_timeElapsed)
+    {
+        var s = a_timeElapsed / Utility.floatRate;
+        UpdatePars(a_timeElapsed, s);
+        UpdateAnimators(s);
+    }
+
+    private void UpdatePars(int a_timeElapsed, float a_s)
+    {
+        var release = ListPool<int>.Get();
+        foreach (var (id, rec) in m_dictEffectPars)
+        {
+            var ctrl = rec.parCtrl!;
+            var c = rec.currentLife;
+            if (rec.isLoop)
+                rec.currentLife += a_timeElapsed;
+            if (rec.isLoop && rec.life >= 1 && c < rec.life)
+            {
+                ctrl.Simulate(a_s);
+                if (rec.currentLife >= rec.life)
+                    ctrl.Stop();
+            }
+            else if (ctrl.isAlive)
+            {
+                ctrl.Simulate(a_s);
+            }
+            else
+            {
+                release.Add(id);
+            }
+        }
+        foreach (var id in release)
+        {
+            if (m_dictEffectPars.Remove(id, out var rec))
+                ReleasePar(rec);
+        }
+        ListPool<int>.Release(release);
+    }
+
+    // Walks a copy of the ids: the listener may play, stop or clear effects on this holder meanwhile.
+    private void UpdateAnimators(float a_s)
+    {
+        var ids = ListPool<int>.Get();
+        var release = ListPool<int>.Get();
+        ids.AddRange(m_dictEffectAnimator.Keys);
+        foreach (var id in ids)
+        {
+            if (!m_dictEffectAnimator.TryGetValue(id, out var rec))
+                continue;
+            rec.Update(a_s);
+            var state = rec.animator!.CurrentState;
+            if (state.Loop || state.NormalizedTime < 1f)
+                continue;
+            rec.animator.Enabled = false;
+            release.Add(id);
+            rec.listener?.OnListener("end");
+        }
+        foreach (var id in release)
+        {
+            if (m_dictEffectAnimator.Remove(id, out var rec))
+                ReleaseAnimator(rec);
+        }
+        ListPool<int>.Release(release);
+        ListPool<int>.Release(ids);
+    }
+
+    public virtual void SetAnimatorSpeed(float a_speed)
+    {
+        foreach (var rec in m_dictEffectAnimator.Values)
+        {
+            if (rec.animator != null)
+                rec.animator.Speed = a_speed;
+        }
+    }
+
+    public virtual void ClearEffects()
+    {
+        foreach (var rec in m_dictEffectPars.Values)
+        {
+            rec.parCtrl?.Clear();
+            ReleasePar(rec);
+        }
+        m_dictEffectPars.Clear();
+        var anims = ListPool<EffectAnimator>.Get();
+        anims.AddRange(m_dictEffectAnimator.Values);
+        m_dictEffectAnimator.Clear();
+        foreach (var rec in anims)
+            ReleaseAnimator(rec);
+        ListPool<EffectAnimator>.Release(anims);
+    }
+
+    private static void ReleasePar(EffectPar a_rec)
+    {
+        AssetManager.Get().DestroyObject(a_rec.assetObj);
+        StaticObjPool<EffectPar>.Release(a_rec);
+    }
+
+    private static void ReleaseAnimator(EffectAnimator a_rec)
+    {
+        AssetManager.Get().DestroyObject(a_rec.assetObj);
+        StaticObjPool<EffectAnimator>.Release(a_rec);
+    }
+}

@@ -1,0 +1,8 @@
+using Quarn;
+
+namespace cs;
+
+public interface IEffectGameObject
+{
+    SceneObject? gameObject { get; }
+}

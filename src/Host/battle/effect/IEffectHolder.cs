@@ -1,0 +1,23 @@
+using VornFall.Lua;
+
+namespace cs;
+
+/// <summary>The effect operations the battle scene and its entities share.</summary>
+public interface IEffectHolder
+{
+    int PlayAnimator(string a_strPath, string a_animation, Vector3Int a_pos, Vector3Int a_scale, LuaFunction? a_func, LuaTable? a_table);
+
+    int PlayPar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration);
+
+    void StopEffect(int a_nGUID);
+
+    EffectBase? GetEffectByGUID(int a_nGUID);
+
+    bool IsEffectFinished(int a_nGUID);
+
+    void UpdateEffects(int a_timeElapsed);
+
+    void SetAnimatorSpeed(float a_speed);
+
+    void ClearEffects();
+}
