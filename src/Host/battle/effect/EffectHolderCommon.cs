@@ -169,7 +169,10 @@ public class EffectHolderCommon : IEffectHolder
             if (!m_dictEffectAnimator.TryGetValue(id, out var rec))
                 continue;
             rec.Update(a_s);
-            var state = rec.animator!.CurrentState;
+            // An event of this very step may have stopped or cleared it.
+            if (!m_dictEffectAnimator.ContainsKey(id) || rec.animator == null)
+                continue;
+            var state = rec.animator.CurrentState;
             if (state.Loop || state.NormalizedTime < 1f)
                 continue;
             rec.animator.Enabled = false;

@@ -1,0 +1,55 @@
+using cs;
+using Quarn;
+using VornFall.Tests.HostContent;
+
+namespace VornFall.Tests.Battle.Effect;
+
+/// <summary>
+/// The asset test content with effect templates, packed again. Burst lets go of 5 particles of 0.5 s at
+/// once and emits no more; Stream emits 10 a second of 0.3 s and loops. Hit plays a 0.5 s clip once with an
+/// event "boom" at 0.2 s; Idle loops. Meddler's clip calls the test's meddling component at 0.1 s.
+/// </summary>
+internal sealed class EffectContent : IDisposable
+{
+    public const string Burst = "Fx/Burst.prefab";
+    public const string Stream = "Fx/Stream.prefab";
+    public const string Hit = "Fx/Hit.prefab";
+    public const string Meddler = "Fx/Meddler.prefab";
+
+    private readonly AssetContent _content = new();
+
+    public EffectContent()
+    {
+        HostStartup.RegisterTypes();
+        ComponentTypes.Register<EffectMeddler>(nameof(EffectMeddler));
+        Particles("Burst", """ "Looping": false, "Duration": 0.2, "EmissionRate": 0, "BurstTimes": [0], "BurstCounts": [5], "StartLifetime": [0.5, 0.5] """);
+        Particles("Stream", """ "Looping": true, "Duration": 1, "EmissionRate": 10, "StartLifetime": [0.3, 0.3] """);
+        _content.Write("Media/Fx/Hit.anim", """{ "length": 0.5, "wrap": "once", "events": [ { "time": 0.2, "function": "OnListener", "string": "boom" } ] }""");
+        _content.Write("Media/Fx/Idle.anim", """{ "length": 0.5, "wrap": "loop" }""");
+        _content.Write("Media/Fx/Meddle.anim", """{ "length": 0.5, "wrap": "once", "events": [ { "time": 0.1, "function": "Meddle" } ] }""");
+        _content.Write("Media/Fx/Hit.controller", """
+            { "states": [ { "name": "hit", "clip": "Fx/Hit.anim", "loop": false }, { "name": "idle", "clip": "Fx/Idle.anim", "loop": true } ] }
+            """);
+        _content.Write("Media/Fx/Meddle.controller", """{ "states": [ { "name": "meddle", "clip": "Fx/Meddle.anim", "loop": false } ] }""");
+        Animator("Hit", "Fx/Hit.controller", "");
+        Animator("Meddler", "Fx/Meddle.controller", """, { "type": "EffectMeddler" }""");
+        VornFall.Packer.Packer.Pack(_content.Source, _content.Out);
+        Owner = new SceneObject("Owner");
+    }
+
+    public SceneObject Owner { get; }
+
+    private void Particles(string name, string fields) => _content.Write($"Media/Fx/{name}.prefab", $$"""
+        { "name": "{{name}}", "components": [
+            { "type": "ParticleEmitter", "fields": { {{fields}} } },
+            { "type": "cs.ParticleSystemController" }, { "type": "cs.ParticleSystemExtra" } ] }
+        """);
+
+    private void Animator(string name, string controller, string more) => _content.Write($"Media/Fx/{name}.prefab", $$"""
+        { "name": "{{name}}", "components": [
+            { "type": "MotionPlayer", "fields": { "Controller": { "asset": "{{controller}}" } } },
+            { "type": "EffectAnimatorListener" }{{more}} ] }
+        """);
+
+    public void Dispose() => _content.Dispose();
+}
