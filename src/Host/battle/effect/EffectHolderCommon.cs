@@ -1,4 +1,5 @@
 using Quarn;
+using VornFall.Kits.Skeletons;
 using VornFall.Lua;
 
 namespace cs;
@@ -8,6 +9,7 @@ public class EffectHolderCommon : IEffectHolder
 {
     public Transform? m_ownerTrans;
     public Dictionary<int, EffectPar> m_dictEffectPars = [];
+    public Dictionary<int, EffectSkeleton> m_dictEffectSkeletons = [];
     public Dictionary<int, EffectAnimator> m_dictEffectAnimator = [];
 
     private static bool ms_bPoolsReady;
@@ -22,6 +24,7 @@ public class EffectHolderCommon : IEffectHolder
             return;
         ms_bPoolsReady = true;
         StaticObjPool<EffectPar>.Init(null, static r => { r.assetObj = null; r.parCtrl = null; }, null);
+        StaticObjPool<EffectSkeleton>.Init(null, static r => { r.assetObj = null; r.anim = null; r.animName = null; }, null);
         StaticObjPool<EffectAnimator>.Init(null, static r => { r.assetObj = null; r.animator = null; r.animation = null; }, null);
     }
 
@@ -89,6 +92,50 @@ public class EffectHolderCommon : IEffectHolder
         return rec.guid;
     }
 
+    public virtual int PlaySkeleton(string a_strPath, string a_strAnimName, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
+    {
+        if (m_ownerTrans == null)
+            return 0;
+        var h = AssetManager.Get().CreateObject(a_strPath, typeof(SceneObject), true, false);
+        var obj = h.gameObject;
+        if (obj == null)
+        {
+            Logger.Error("skeleton加载失败 {0}", a_strPath);
+            AssetManager.Get().DestroyObject(h);
+            return 0;
+        }
+        Place(obj, a_pos, a_scale);
+        var anim = obj.GetComponent<SkeletonFigure>();
+        if (anim == null || anim.Skeleton == null)
+        {
+            Logger.Error("skeleton加载失败, anim或者anim.skeleton为空 {0}", a_strPath);
+            AssetManager.Get().DestroyObject(h);
+            return 0;
+        }
+        var motion = anim.Data?.FindMotion(a_strAnimName);
+        if (motion == null)
+        {
+            Logger.Error("skeleton动画播放失败, {0}动画{1}不存在", a_strPath, a_strAnimName);
+            AssetManager.Get().DestroyObject(h);
+            return 0;
+        }
+        var cycle = (int)(motion.Duration * Utility.floatRate);
+        var rec = StaticObjPool<EffectSkeleton>.Get();
+        rec.anim = anim;
+        rec.assetObj = h;
+        rec.guid = VornScene.GenGUID();
+        rec.animName = a_strAnimName;
+        rec.life = !a_bLoop && a_nLoopDuration > 0 ? a_nLoopDuration : cycle;
+        rec.currentLife = 0;
+        anim.AdvancesItself = false;
+        anim.Loop = a_bLoop;
+        anim.TimeScale = 1f;
+        anim.AnimationName = a_strAnimName;
+        anim.Step(0f);
+        m_dictEffectSkeletons.Add(rec.guid, rec);
+        return rec.guid;
+    }
+
     private void Place(SceneObject a_obj, Vector3Int a_pos, Vector3Int a_scale)
     {
         a_obj.SetActive(true);
@@ -99,7 +146,9 @@ public class EffectHolderCommon : IEffectHolder
 
     public virtual void StopEffect(int a_nGUID)
     {
-        if (m_dictEffectPars.TryGetValue(a_nGUID, out var par))
+        if (m_dictEffectSkeletons.Remove(a_nGUID, out var skel))
+            ReleaseSkeleton(skel);
+        else if (m_dictEffectPars.TryGetValue(a_nGUID, out var par))
         {
             par.currentLife = par.life;
             par.parCtrl?.Stop();
@@ -112,6 +161,8 @@ public class EffectHolderCommon : IEffectHolder
 
     public virtual EffectBase? GetEffectByGUID(int a_nGUID)
     {
+        if (m_dictEffectSkeletons.TryGetValue(a_nGUID, out var skel))
+            return skel;
         if (m_dictEffectPars.TryGetValue(a_nGUID, out var par))
             return par;
         return m_dictEffectAnimator.TryGetValue(a_nGUID, out var anim) ? anim : null;
@@ -123,6 +174,7 @@ public class EffectHolderCommon : IEffectHolder
     {
         var s = a_timeElapsed / Utility.floatRate;
         UpdatePars(a_timeElapsed, s);
+        UpdateSkeletons(a_timeElapsed, s);
         UpdateAnimators(s);
     }
 
@@ -156,6 +208,57 @@ public class EffectHolderCommon : IEffectHolder
                 ReleasePar(rec);
         }
         ListPool<int>.Release(release);
+    }
+
+    private void UpdateSkeletons(int a_timeElapsed, float a_s)
+    {
+        var release = ListPool<int>.Get();
+        foreach (var (id, rec) in m_dictEffectSkeletons)
+        {
+            var anim = rec.anim;
+            // A paused effect neither moves nor ages.
+            if (anim == null || !anim.Enabled)
+                continue;
+            rec.currentLife += a_timeElapsed;
+            anim.Step(a_s);
+            if (!anim.Loop)
+            {
+                if (rec.life >= 1 && rec.currentLife >= rec.life)
+                    release.Add(id);
+            }
+            else if (rec.currentLife >= rec.life)
+            {
+                rec.currentLife = 0;
+                anim.Step(0f);
+            }
+        }
+        foreach (var id in release)
+        {
+            if (m_dictEffectSkeletons.Remove(id, out var rec))
+                ReleaseSkeleton(rec);
+        }
+        ListPool<int>.Release(release);
+    }
+
+    public virtual void PauseEffect(int a_nGUID) => SetSkeletonEnabled(a_nGUID, false);
+
+    public virtual void ResetEffect(int a_nGUID) => SetSkeletonEnabled(a_nGUID, true);
+
+    private void SetSkeletonEnabled(int a_nGUID, bool a_bEnabled)
+    {
+        if (m_dictEffectSkeletons.TryGetValue(a_nGUID, out var rec) && rec.anim != null)
+            rec.anim.Enabled = a_bEnabled;
+    }
+
+    public virtual void StopSkeletonBegin(int a_nGUID)
+    {
+        if (!m_dictEffectSkeletons.TryGetValue(a_nGUID, out var rec) || rec.anim == null)
+            return;
+        var anim = rec.anim;
+        var motion = anim.Data?.FindMotion(anim.AnimationName);
+        if (motion != null)
+            anim.State?.SetMotion(0, motion, anim.Loop);
+        anim.Step(0f);
     }
 
     // Walks a copy of the ids: the listener may play, stop or clear effects on this holder meanwhile.
@@ -205,6 +308,9 @@ public class EffectHolderCommon : IEffectHolder
             ReleasePar(rec);
         }
         m_dictEffectPars.Clear();
+        foreach (var rec in m_dictEffectSkeletons.Values)
+            ReleaseSkeleton(rec);
+        m_dictEffectSkeletons.Clear();
         var anims = ListPool<EffectAnimator>.Get();
         anims.AddRange(m_dictEffectAnimator.Values);
         m_dictEffectAnimator.Clear();
@@ -217,6 +323,13 @@ public class EffectHolderCommon : IEffectHolder
     {
         AssetManager.Get().DestroyObject(a_rec.assetObj);
         StaticObjPool<EffectPar>.Release(a_rec);
+    }
+
+    private static void ReleaseSkeleton(EffectSkeleton a_rec)
+    {
+        a_rec.ResetAnim();
+        AssetManager.Get().DestroyObject(a_rec.assetObj);
+        StaticObjPool<EffectSkeleton>.Release(a_rec);
     }
 
     private static void ReleaseAnimator(EffectAnimator a_rec)

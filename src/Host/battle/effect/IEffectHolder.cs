@@ -7,6 +7,8 @@ public interface IEffectHolder
 {
     int PlayAnimator(string a_strPath, string a_animation, Vector3Int a_pos, Vector3Int a_scale, LuaFunction? a_func, LuaTable? a_table);
 
+    int PlaySkeleton(string a_strPath, string a_strAnimName, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration);
+
     int PlayPar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration);
 
     void StopEffect(int a_nGUID);
@@ -20,4 +22,10 @@ public interface IEffectHolder
     void SetAnimatorSpeed(float a_speed);
 
     void ClearEffects();
+
+    void PauseEffect(int a_nGUID);
+
+    void ResetEffect(int a_nGUID);
+
+    void StopSkeletonBegin(int a_nGUID);
 }

@@ -15,6 +15,7 @@ internal sealed class EffectContent : IDisposable
     public const string Stream = "Fx/Stream.prefab";
     public const string Hit = "Fx/Hit.prefab";
     public const string Meddler = "Fx/Meddler.prefab";
+    public const string Pop = "Fx/Pop.prefab";
 
     private readonly AssetContent _content = new();
 
@@ -33,6 +34,13 @@ internal sealed class EffectContent : IDisposable
         _content.Write("Media/Fx/Meddle.controller", """{ "states": [ { "name": "meddle", "clip": "Fx/Meddle.anim", "loop": false } ] }""");
         Animator("Hit", "Fx/Hit.controller", "");
         Animator("Meddler", "Fx/Meddle.controller", """, { "type": "EffectMeddler" }""");
+        _content.Write("Media/Fx/pop.skel.json", """
+            { "bones": [ { "name": "root" } ], "animations": { "spin": { "duration": 1.5,
+              "bones": { "root": { "rotate": [ { "time": 0, "angle": 0 }, { "time": 1.5, "angle": 90 } ] } } } } }
+            """);
+        _content.Write("Media/Fx/Pop.prefab", """
+            { "name": "Pop", "components": [ { "type": "SkeletonFigure", "fields": { "Data": { "asset": "Fx/pop.skel.json" } } } ] }
+            """);
         VornFall.Packer.Packer.Pack(_content.Source, _content.Out);
         Owner = new SceneObject("Owner");
     }

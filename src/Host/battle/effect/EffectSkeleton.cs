@@ -1,0 +1,38 @@
+using Quarn;
+using VornFall.Kits.Skeletons;
+
+namespace cs;
+
+/// <summary>A live skeletal effect.</summary>
+[Script]
+public class EffectSkeleton : EffectBase, IEffectGameObject
+{
+    public AssetObj? assetObj { get; set; }
+    public SkeletonFigure? anim { get; set; }
+    public string? animName { get; set; }
+    public int life { get; set; }
+    public int currentLife { get; set; }
+
+    public virtual SceneObject? gameObject => assetObj?.gameObject;
+
+    public void ResetAnim()
+    {
+        if (anim == null)
+            return;
+        anim.State?.SetEmptyMotion(0, 0f);
+        anim.Step(0f);
+        anim.AnimationName = "";
+    }
+
+    public void SetPosition(float x, float y, float z)
+    {
+        if (gameObject != null)
+            gameObject.Transform.LocalPosition = new Vector3(x, y, z);
+    }
+
+    public void SetLayerout(int a_layerout)
+    {
+        if (anim != null)
+            anim.SortingOrder = a_layerout;
+    }
+}
