@@ -32,14 +32,9 @@ public class EffectHolderCommon : IEffectHolder
     {
         if (m_ownerTrans == null)
             return 0;
-        var h = AssetManager.Get().CreateObject(a_strPath, typeof(SceneObject), true, false);
-        var obj = h.gameObject;
-        if (obj == null)
-        {
-            AssetManager.Get().DestroyObject(h);
+        if (LoadPlaced(a_strPath, null, a_pos, a_scale) is not { } h)
             return 0;
-        }
-        Place(obj, a_pos, a_scale);
+        var obj = h.gameObject!;
         var animator = obj.GetComponent<MotionPlayer>();
         if (animator == null)
         {
@@ -62,15 +57,9 @@ public class EffectHolderCommon : IEffectHolder
     public virtual int PlayPar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
     {
         Logger.LogEx("common", "{0} 播放粒子特效:{1}", m_ownerTrans?.SceneObject.Name, a_strPath);
-        var h = AssetManager.Get().CreateObject(a_strPath, typeof(SceneObject), true, false);
-        var obj = h.gameObject;
-        if (obj == null)
-        {
-            Logger.Error("particleSystem加载失败 {0}", a_strPath);
-            AssetManager.Get().DestroyObject(h);
+        if (LoadPlaced(a_strPath, "particleSystem加载失败 {0}", a_pos, a_scale) is not { } h)
             return 0;
-        }
-        Place(obj, a_pos, a_scale);
+        var obj = h.gameObject!;
         var par = obj.GetComponent<ParticleEmitter>();
         var ctrl = obj.GetComponent<ParticleSystemController>();
         if (par == null || ctrl == null)
@@ -96,15 +85,9 @@ public class EffectHolderCommon : IEffectHolder
     {
         if (m_ownerTrans == null)
             return 0;
-        var h = AssetManager.Get().CreateObject(a_strPath, typeof(SceneObject), true, false);
-        var obj = h.gameObject;
-        if (obj == null)
-        {
-            Logger.Error("skeleton加载失败 {0}", a_strPath);
-            AssetManager.Get().DestroyObject(h);
+        if (LoadPlaced(a_strPath, "skeleton加载失败 {0}", a_pos, a_scale) is not { } h)
             return 0;
-        }
-        Place(obj, a_pos, a_scale);
+        var obj = h.gameObject!;
         var anim = obj.GetComponent<SkeletonFigure>();
         if (anim == null || anim.Skeleton == null)
         {
@@ -134,6 +117,21 @@ public class EffectHolderCommon : IEffectHolder
         anim.Step(0f);
         m_dictEffectSkeletons.Add(rec.guid, rec);
         return rec.guid;
+    }
+
+    /// <summary>An instance shown under the owner, or none (logged when a message is given) when the template does not load.</summary>
+    private AssetObj? LoadPlaced(string a_strPath, string? a_strError, Vector3Int a_pos, Vector3Int a_scale)
+    {
+        var h = AssetManager.Get().CreateObject(a_strPath, typeof(SceneObject), true, false);
+        if (h.gameObject is not { } obj)
+        {
+            if (a_strError != null)
+                Logger.Error(a_strError, a_strPath);
+            AssetManager.Get().DestroyObject(h);
+            return null;
+        }
+        Place(obj, a_pos, a_scale);
+        return h;
     }
 
     private void Place(SceneObject a_obj, Vector3Int a_pos, Vector3Int a_scale)
