@@ -35,4 +35,15 @@ public class EffectSkeleton : EffectBase, IEffectGameObject
         if (anim != null)
             anim.SortingOrder = a_layerout;
     }
+
+    /// <summary>The slot shows the skin's attachment of that name, or nothing when the skin has none.</summary>
+    public void SetSlotAttachment(string a_strSkinName, string a_strSlotName, string a_strAttachmentName)
+    {
+        var data = anim?.Data;
+        var skin = data?.FindSkin(a_strSkinName);
+        var slot = data?.FindSlotIndex(a_strSlotName) ?? -1;
+        if (skin == null || slot < 0 || anim!.Skeleton == null)
+            return;
+        anim.Skeleton.Slots[slot].Attachment = skin.GetAttachment(slot, a_strAttachmentName);
+    }
 }

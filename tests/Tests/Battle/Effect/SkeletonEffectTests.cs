@@ -60,6 +60,19 @@ public sealed class SkeletonEffectTests : EffectHolderFixture
     }
 
     [Fact]
+    public void StopSkeletonBegin_RestartsThePoseButNotTheLife()
+    {
+        var id = Holder.PlaySkeleton(EffectContent.Pop, "spin", V3.zero, s_one, false, 0);
+        var rec = Record(id);
+        Holder.UpdateEffects(1000);
+        Holder.StopSkeletonBegin(id);
+        Assert.Equal(0f, Angle(rec), 3);
+        Assert.Equal(1000, rec.currentLife);
+        Holder.UpdateEffects(500);
+        Assert.True(Holder.IsEffectFinished(id));
+    }
+
+    [Fact]
     public void FailedPlays_ReturnZero()
     {
         Assert.Equal(0, Holder.PlaySkeleton(EffectContent.Pop, "walk", V3.zero, s_one, false, 0));
