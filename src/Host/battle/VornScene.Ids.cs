@@ -1,5 +1,4 @@
-namespace cs;
-
+using cs;
 public partial class VornScene
 {
     private static int ms_nCurrentMaxGUID;

@@ -1,7 +1,6 @@
+using cs;
 using VornFall.Lua;
 using Quarn;
-
-namespace cs;
 
 /// <summary>Relays the effect animation's events to one script callback.</summary>
 public class EffectAnimatorListener : Component

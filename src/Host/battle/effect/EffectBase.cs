@@ -1,5 +1,4 @@
-namespace cs;
-
+using cs;
 /// <summary>What every live effect record has: its id.</summary>
 [Quarn.Script]
 public class EffectBase

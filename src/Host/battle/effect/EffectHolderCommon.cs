@@ -1,8 +1,7 @@
+using cs;
 using Quarn;
 using VornFall.Kits.Skeletons;
 using VornFall.Lua;
-
-namespace cs;
 
 /// <summary>Plays, steps and releases the effects placed under one owner.</summary>
 public class EffectHolderCommon : IEffectHolder

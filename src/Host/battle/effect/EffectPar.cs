@@ -1,6 +1,5 @@
+using cs;
 using Quarn;
-
-namespace cs;
 
 /// <summary>A live particle effect.</summary>
 public class EffectPar : EffectBase, IEffectGameObject

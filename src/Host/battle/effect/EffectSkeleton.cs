@@ -1,7 +1,6 @@
+using cs;
 using Quarn;
 using VornFall.Kits.Skeletons;
-
-namespace cs;
 
 /// <summary>A live skeletal effect.</summary>
 [Script]

@@ -1,6 +1,5 @@
+using cs;
 using Quarn;
-
-namespace cs;
 
 public interface IEffectGameObject
 {

@@ -1,6 +1,5 @@
+using cs;
 using VornFall.Lua;
-
-namespace cs;
 
 /// <summary>The effect operations the battle scene and its entities share.</summary>
 public interface IEffectHolder
