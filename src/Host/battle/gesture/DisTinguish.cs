@@ -11,7 +11,6 @@ namespace cs;
 [Script]
 public partial class DisTinguish : Behaviour
 {
-    private const int ClearFrames = 10;
 
     private static DisTinguish? ms_singleton;
 
@@ -22,7 +21,7 @@ public partial class DisTinguish : Behaviour
     private readonly LuaCallback m_onDrawLineBegin = new();
     private readonly DotTrail m_trail = new();
     private bool m_bTouchDrag;
-    private int m_delay = -1;
+    private readonly ClearCountdown m_clear = new();
     private bool m_bRegognizer;
     private InputManager? m_input;
 
@@ -62,7 +61,7 @@ public partial class DisTinguish : Behaviour
 
     public DotTrail Trail => m_trail;
 
-    public int Delay => m_delay;
+    public int Delay => m_clear.m_delay;
 
     public bool TouchDrag => m_bTouchDrag;
 
@@ -75,17 +74,13 @@ public partial class DisTinguish : Behaviour
             ms_singleton = this;
         m_trail.m_pointWidth = DotTrail.MeasureWidth(linePrefab);
         Logger.Log("线段宽度:{0}", m_trail.m_pointWidth);
-        m_delay = -1;
+        m_clear.Cancel();
     }
 
     protected override void OnUpdate()
     {
-        if (m_delay < 0)
-            return;
-        if (++m_delay < ClearFrames)
-            return;
-        m_delay = -1;
-        ClearAllPoints();
+        if (m_clear.Tick())
+            ClearAllPoints();
     }
 
     protected override void OnDestroyed()
@@ -175,7 +170,7 @@ public partial class DisTinguish : Behaviour
         ClearAllPoints();
         if (!m_bRegognizer)
             return;
-        m_delay = -1;
+        m_clear.Cancel();
         m_bTouchDrag = true;
         m_onDrawLineBegin.Call();
     }
@@ -200,7 +195,7 @@ public partial class DisTinguish : Behaviour
         m_bTouchDrag = true;
     }
 
-    private void OnTouchEnd(Vector2 a_pos) => m_delay = 0;
+    private void OnTouchEnd(Vector2 a_pos) => m_clear.Start();
 
     // From the manager subscribed to, which may have been torn down and replaced since.
     private void Unsubscribe()

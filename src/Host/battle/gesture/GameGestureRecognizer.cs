@@ -9,7 +9,6 @@ using VornFall.Lua;
 /// </summary>
 public class GameGestureRecognizer : Behaviour
 {
-    private const int ClearFrames = 10;
     private const float MotionStep = 40f;
     private const float OldDegreesPerRadian = 57.3f;
 
@@ -22,26 +21,22 @@ public class GameGestureRecognizer : Behaviour
     private readonly DotTrail m_trail = new();
     private readonly LuaCallback m_onGestureDised = new();
     private bool m_bTouchDrag;
-    private int m_delay = -1;
+    private readonly ClearCountdown m_clear = new();
 
     public DotTrail Trail => m_trail;
 
-    public int Delay => m_delay;
+    public int Delay => m_clear.m_delay;
 
     protected override void OnWake()
     {
         m_trail.m_pointWidth = DotTrail.MeasureWidth(linePrefab);
-        m_delay = -1;
+        m_clear.Cancel();
     }
 
     protected override void OnUpdate()
     {
-        if (m_delay < 0)
-            return;
-        if (++m_delay < ClearFrames)
-            return;
-        m_delay = -1;
-        ClearAllPoints();
+        if (m_clear.Tick())
+            ClearAllPoints();
     }
 
     protected override void OnDestroyed() => m_onGestureDised.Release();
@@ -60,7 +55,7 @@ public class GameGestureRecognizer : Behaviour
         m_touchData.Clear();
         m_touchData.Add(a_pos);
         ClearAllPoints();
-        m_delay = -1;
+        m_clear.Cancel();
     }
 
     // The first drag of a stroke only records where the finger is.
@@ -82,7 +77,7 @@ public class GameGestureRecognizer : Behaviour
     {
         m_touchData.Add(a_pos);
         m_bTouchDrag = false;
-        m_delay = 0;
+        m_clear.Start();
     }
 
     public void ClearAllPoints()
