@@ -19,6 +19,7 @@ public sealed class BattleContent : IDisposable
     public const string ScenePath = "Battle/Scene.prefab";
     public const string ActorPath = "Battle/Actor.prefab";
     public const string BalloonPath = "Battle/Balloon.prefab";
+    public const string SkeletonFxPath = "Battle/Fx.prefab";
 
     private readonly AssetContent _content;
 
@@ -100,6 +101,9 @@ public sealed class BattleContent : IDisposable
                 { "name": "Gesture", "components": [ { "type": "SpriteRenderer" } ] },
                 { "name": "Hang", "components": [ { "type": "SpriteRenderer" } ] } ] }
             """);
+        _content.Write("Media/" + SkeletonFxPath, """
+            { "name": "Fx", "components": [ { "type": "SkeletonFigure", "fields": { "Data": { "asset": "Battle/hero.skel.json" } } } ] }
+            """);
         _content.Write("Media/Battle/NoHang.prefab", """
             { "name": "NoHang", "children": [ { "name": "LineStart" }, { "name": "Skeleton" },
                 { "name": "Gesture", "components": [ { "type": "SpriteRenderer" } ] } ] }
@@ -123,10 +127,31 @@ public sealed class BattleContent : IDisposable
             """);
     }
 
-    /// <summary>A scene initialised from <see cref="ScenePath"/> in the script global <c>scene</c>.</summary>
+    /// <summary>
+    /// A scene initialised from <see cref="ScenePath"/> in the script global <c>scene</c>, and the script functions
+    /// <c>newActor(x)</c> (an actor at (x, 0, 0)) and <c>newBalloon(actor)</c>, both taken from its pools.
+    /// </summary>
     public VornScene InitScene()
     {
-        Lua.DoString($"scene = VornScene() scene:Init('{ScenePath}', Vector3Int.zero, Vector3Int.zero)");
+        Lua.DoString($$"""
+            scene = VornScene()
+            scene:Init('{{ScenePath}}', Vector3Int.zero, Vector3Int.zero)
+            function newActor(x)
+                local a = scene:GetActor()
+                a.prefab = '{{ActorPath}}'
+                a.skinName = 'base'
+                a:Init(scene)
+                a:InitPostion(x or 0, 0, 0)
+                return a
+            end
+            function newBalloon(actor)
+                local b = scene:GetBalloon()
+                b.prefab = '{{BalloonPath}}'
+                b.targetActor = actor
+                b:Init(scene)
+                return b
+            end
+            """);
         return VornScene.Get()!;
     }
 
