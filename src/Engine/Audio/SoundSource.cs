@@ -60,11 +60,11 @@ public sealed class SoundSource : Behaviour
         }
     }
 
-    /// <summary>Plays the clip from its start, looping when <see cref="Loop"/> is set.</summary>
+    /// <summary>Plays the clip from <see cref="Time"/> (its start unless set since the last stop), looping when <see cref="Loop"/> is set.</summary>
     [Script]
     public void Play() => Begin(once: false);
 
-    /// <summary>Plays the clip from its start once, whatever <see cref="Loop"/> says.</summary>
+    /// <summary>As <see cref="Play"/>, once, whatever <see cref="Loop"/> says.</summary>
     [Script]
     public void PlayOnce() => Begin(once: true);
 
