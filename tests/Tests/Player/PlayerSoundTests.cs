@@ -25,16 +25,23 @@ public sealed class PlayerSoundTests : IDisposable
         Assert.True(muted.LoudestQuarter(0) < 0.0005, $"loudest {muted.LoudestQuarter(0)} while muted");
     }
 
+    [WindowFact]
+    public void Without_a_sound_device_the_game_says_so_once_and_runs_on()
+    {
+        var config = Path.Combine(_folder, "none.conf");
+        File.WriteAllText(config, "[general]\ndrivers=nosuchdriver\n");
+        using var player = PlayerProcess.StartWith(new Dictionary<string, string> { ["ALSOFT_CONF"] = config },
+            "--content", Sample("none", muted: false), "--data", Path.Combine(_folder, "none-data"), "--size", "270x480", "--frames", "120");
+        var code = player.WaitForExit();
+        var said = player.Errors().Split('\n').Count(l => l == "no sound device: the game runs silent");
+        Assert.True(code == 0 && said == 1, $"exit {code}, said {said} times:\n{player.Errors()}");
+        Assert.Contains("state Title -> Play", player.Output());
+    }
+
     /// <summary>Runs a copy of the sample for about four seconds and reads what the device played.</summary>
     private RecordedSound Record(string name, bool muted)
     {
-        var content = Path.Combine(_folder, name);
-        CopyFolder(Path.Combine(PlayerProcess.RepositoryRoot, "sample"), content);
-        if (muted)
-        {
-            var entry = Path.Combine(content, "Media", "Preload", "Scripts", "InitializeGame.lua");
-            File.WriteAllText(entry, "cs.AudioManager.Get().BGMMute = true\n" + File.ReadAllText(entry));
-        }
+        var content = Sample(name, muted);
         var wav = Path.Combine(_folder, name + ".wav");
         var config = Path.Combine(_folder, name + ".conf");
         File.WriteAllText(config, $"[general]\ndrivers=wave\n\n[wave]\nfile={wav}\n");
@@ -45,6 +52,19 @@ public sealed class PlayerSoundTests : IDisposable
         Assert.True(code == 0 && File.Exists(wav), $"exit {code}; the player said:\n{string.Join('\n', player.Output())}\n{player.Errors()}");
         Assert.DoesNotContain("no sound device", player.Errors());
         return RecordedSound.Load(wav);
+    }
+
+    /// <summary>A copy of the sample game; a muted one turns its music off before it starts.</summary>
+    private string Sample(string name, bool muted)
+    {
+        var content = Path.Combine(_folder, name);
+        CopyFolder(Path.Combine(PlayerProcess.RepositoryRoot, "sample"), content);
+        if (muted)
+        {
+            var entry = Path.Combine(content, "Media", "Preload", "Scripts", "InitializeGame.lua");
+            File.WriteAllText(entry, "cs.AudioManager.Get().BGMMute = true\n" + File.ReadAllText(entry));
+        }
+        return content;
     }
 
     private static void CopyFolder(string from, string to)
