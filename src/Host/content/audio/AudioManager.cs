@@ -148,7 +148,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
     }
 
     [Script]
-    public void Tick(float a_fElapsed)
+    public virtual void Tick(float a_fElapsed)
     {
         _TickBGM(a_fElapsed);
         _TickAudios();
