@@ -11,8 +11,7 @@ namespace VornFall.Lua.Pb;
 internal sealed class PbTypes
 {
     private static readonly ConditionalWeakTable<LuaState, PbTypes> s_byState = [];
-    private readonly List<ByteString> _files = [];
-    private readonly HashSet<string> _fileNames = [];
+    private readonly List<FileDescriptorProto> _files = [];
     private readonly HashSet<string> _forgotten = [];
     private Dictionary<string, IDescriptor> _types = [];
 
@@ -33,13 +32,9 @@ internal sealed class PbTypes
         {
             return "not a descriptor set: " + e.Message;
         }
-        var files = new List<ByteString>(_files);
-        var names = new HashSet<string>(_fileNames);
-        foreach (var file in set.File)
-        {
-            if (names.Add(file.Name))
-                files.Add(file.ToByteString());
-        }
+        var files = new List<FileDescriptorProto>(_files);
+        var names = files.Select(f => f.Name).ToHashSet();
+        files.AddRange(set.File.Where(f => names.Add(f.Name)));
         try
         {
             var built = FileDescriptor.BuildFromByteStrings(InImportOrder(files));
@@ -53,14 +48,12 @@ internal sealed class PbTypes
         }
         _files.Clear();
         _files.AddRange(files);
-        _fileNames.UnionWith(names);
         return null;
     }
 
     public void Clear()
     {
         _files.Clear();
-        _fileNames.Clear();
         _forgotten.Clear();
         _types = [];
     }
@@ -83,23 +76,21 @@ internal sealed class PbTypes
         Find(name) as EnumDescriptor ?? throw new PbException($"unknown enum type '{name}'");
 
     // The builder needs each file after the files it imports; sets from several loads may interleave.
-    private static List<ByteString> InImportOrder(List<ByteString> files)
+    private static List<ByteString> InImportOrder(List<FileDescriptorProto> files)
     {
-        var protos = files.ToDictionary(f => FileDescriptorProto.Parser.ParseFrom(f).Name, f => FileDescriptorProto.Parser.ParseFrom(f));
+        var byName = files.ToDictionary(f => f.Name);
         var ordered = new List<ByteString>(files.Count);
         var placed = new HashSet<string>();
-        void Place(string name)
+        void Place(FileDescriptorProto file)
         {
-            if (!protos.TryGetValue(name, out var proto))
-                throw new InvalidOperationException($"'{name}' is imported but was never loaded");
-            if (!placed.Add(name))
+            if (!placed.Add(file.Name))
                 return;
-            foreach (var dependency in proto.Dependency)
-                Place(dependency);
-            ordered.Add(proto.ToByteString());
+            foreach (var dependency in file.Dependency)
+                Place(byName.GetValueOrDefault(dependency) ?? throw new InvalidOperationException($"'{dependency}' is imported but was never loaded"));
+            ordered.Add(file.ToByteString());
         }
-        foreach (var name in protos.Keys)
-            Place(name);
+        foreach (var file in files)
+            Place(file);
         return ordered;
     }
 
