@@ -110,7 +110,7 @@ public sealed unsafe class LuaState : IDisposable
         return luaL_ref(L, RegistryIndex);
     }
 
-    /// <summary>Opens a C module through its entry point and stores it in package.loaded under <paramref name="name"/>.</summary>
+    /// <summary>Opens a C module of the system's Lua module folders by the name of its entry point.</summary>
     public void OpenModule(string name, string entryPoint)
     {
         ThrowIfStopped();
