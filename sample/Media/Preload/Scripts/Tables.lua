@@ -27,15 +27,24 @@ local function Level(t, row)
     }
 end
 
--- Every level in table order: { id, name (a text key), symbols, speed, speedStep, troops (per wave), balloons }.
-function Tables.Levels()
-    local t = cs.BaseTable.Load(LEVELS)
-    local levels = {}
+local function Item(t, row)
+    return { id = row.nID, name = t:GetStringValue(row, "name"), price = t:GetIntValue(row, "price") }
+end
+
+-- Every row of a table in its order, each made into a Lua table by read(t, row).
+local function Rows(path, read)
+    local t = cs.BaseTable.Load(path)
+    local list = {}
     local rows = t:GetRowData()
     for i = 0, rows.Length - 1 do
-        levels[i + 1] = Level(t, rows[i])
+        list[i + 1] = read(t, rows[i])
     end
-    return levels
+    return list
+end
+
+-- Every level in table order: { id, name (a text key), symbols, speed, speedStep, troops (per wave), balloons }.
+function Tables.Levels()
+    return Rows(LEVELS, Level)
 end
 
 -- One level by id, or nil.
@@ -47,14 +56,7 @@ end
 
 -- Every shop item in table order: { id, name (a text key), price }.
 function Tables.ShopItems()
-    local t = cs.BaseTable.Load(SHOP)
-    local items = {}
-    local rows = t:GetRowData()
-    for i = 0, rows.Length - 1 do
-        local row = rows[i]
-        items[i + 1] = { id = row.nID, name = t:GetStringValue(row, "name"), price = t:GetIntValue(row, "price") }
-    end
-    return items
+    return Rows(SHOP, Item)
 end
 
 return Tables
