@@ -94,9 +94,10 @@ public sealed class TRTests : IDisposable
         var text = Lua("""
             local valid = cs.TR.IsValid(cs.TR.EType.CN)
             cs.TR.SetCurrent(cs.TR.EType.CN)
+            local chosen = cs.TR.IsValid(cs.TR.EType.CN)
             local before = cs.TR.Value("only", 1)
             cs.TR.Add("Main/Text/CnOnly.xml", cs.TR.EType.CN)
-            return table.concat({ tostring(valid), tostring(cs.TR.IsValid(cs.TR.EType.CN)), before, cs.TR.Value("only") }, " ")
+            return table.concat({ tostring(valid), tostring(chosen), before, cs.TR.Value("only") }, " ")
             """);
         Assert.Equal("false true only 仅", text);
         Assert.Equal(["TR can not find key:only"], log.Errors);
