@@ -77,9 +77,10 @@ public static partial class TR
     [Script]
     public static string Value(string key) => _Find(key) ?? key;
 
-    // Declared before the single-object form, so a Lua array table is spread over the placeholders.
+    // Declared before the single-object form, so a Lua array table is spread over the placeholders;
+    // a lone nil reaches here too, and is one argument.
     [Script]
-    public static string Value(string key, object?[] args) => _Format(key, args);
+    public static string Value(string key, object?[]? args) => _Format(key, args ?? [null]);
 
     [Script]
     public static string Value(string key, object? arg1) => _Format(key, [arg1]);

@@ -45,11 +45,11 @@ public sealed class TRTests : IDisposable
         var text = Lua("""
             local ok = cs.TR.Add("Main/Text/Both.xml", cs.TR.EType.CN)
             cs.TR.SetCurrent(cs.TR.EType.CN)
-            return table.concat({ tostring(ok), cs.TR.Value("title"), cs.TR.Value("score", 120), cs.TR.Value("score"),
+            return table.concat({ tostring(ok), cs.TR.Value("title"), cs.TR.Value("score", 120), cs.TR.Value("score"), cs.TR.Value("score", nil),
                 cs.TR.Value("pair", 1, 2, 3, "好", "!"), cs.TR.Value("pair", { 4, 5, 9, "对", "?" }),
                 "[" .. cs.TR.Value("empty") .. "]", tostring(cs.TR.HasKey("skip")) }, " ")
             """);
-        Assert.Equal("true 坠落的符文 得分：120 得分：{0} 1+2=3，好! 4+5=9，对? [] false", text);
+        Assert.Equal("true 坠落的符文 得分：120 得分：{0} 得分： 1+2=3，好! 4+5=9，对? [] false", text);
         Assert.Equal(["initialize tr data error!! key:title repeated!!"], log.Errors);
         Assert.Equal(["create TR TextAsset", "load TR xml", "init TR xml"], log.Normal.Select(l => string.Join(' ', l.Split(' ')[..^2]).Replace("【common】", "")));
     }
