@@ -1,5 +1,6 @@
--- The title waits for a tap or three seconds; play moves the orbs and turns them every two seconds.
+-- The title circles its orbs until a tap or three seconds; play is the battle.
 local Orbs = require("Preload/Scripts/Orbs")
+local Battle = require("Main/Battle/Scripts/Battle")
 
 local States = {}
 
@@ -29,11 +30,13 @@ local Title = NewState("Title")
 function Title:OnEnterState(previous)
     self.waited = 0
     Orbs.Find()
+    Orbs.Show(true)
     Orbs.Place()
     return true
 end
 
 function Title:Tick(seconds)
+    Orbs.Step(seconds)
     self.waited = self.waited + seconds
     if self.waited >= 3 or TouchBegan() then
         cs.GameStateManager.Get():SetCurrentState("Play")
@@ -42,29 +45,23 @@ end
 
 local Play = NewState("Play")
 
+-- The battle brings its own camera and sky: the title's are put away meanwhile.
 function Play:OnEnterState(previous)
-    self.turns = 0
-    Orbs.ShowRing(true)
-    cs.EventSystem.Get():RegisterEventHandler(EventID.OrbsTurned, self.OnTurned, self)
-    self.timer = cs.TimerManager.Get():CreateTimer(2, 0, function(timer)
-        cs.EventSystem.Get():SendEvent(EventID.OrbsTurned, timer:GetCurCount())
-    end)
+    self.camera = Quarn.SceneObject.Find("Main Camera")
+    self.camera:SetActive(false)
+    Orbs.Show(false)
+    Battle.Start()
     return true
 end
 
 function Play:OnLeaveState(nextName)
-    cs.TimerManager.Get():DestroyTimer(self.timer)
-    cs.EventSystem.Get():UnRegisterEventHandler(EventID.OrbsTurned, self.OnTurned, self)
+    Battle.Stop()
+    self.camera:SetActive(true)
     return true
 end
 
 function Play:Tick(seconds)
-    Orbs.Step(seconds)
-end
-
-function Play:OnTurned(count)
-    self.turns = count
-    Orbs.Turn()
+    Battle.Tick(seconds)
 end
 
 local function OnStateChanged(self, from, to)
