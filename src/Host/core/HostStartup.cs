@@ -20,5 +20,6 @@ public static class HostStartup
         ComponentTypes.Register<SceneAnimationListener>(nameof(SceneAnimationListener));
         ComponentTypes.Register<GameEntityClickEvent>(nameof(GameEntityClickEvent));
         ComponentTypes.Register<RectSize>(nameof(RectSize));
+        ComponentTypes.Register<PointCloudRegognizer>(nameof(PointCloudRegognizer));
     }
 }

@@ -45,9 +45,10 @@ end
 
 local Play = NewState("Play")
 
--- The battle brings its own camera and sky: the title's are put away meanwhile.
+-- The battle brings its own camera and sky: the title's are put away meanwhile. Found once, while shown:
+-- a hidden object is not found by name.
 function Play:OnEnterState(previous)
-    self.camera = Quarn.SceneObject.Find("Main Camera")
+    self.camera = self.camera or Quarn.SceneObject.Find("Main Camera")
     self.camera:SetActive(false)
     Orbs.Show(false)
     Battle.Start()

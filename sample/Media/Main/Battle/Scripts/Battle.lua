@@ -17,7 +17,7 @@ local SHAKE_SECONDS = 0.2
 local BEST_KEY = "best_score"
 
 local function Int3(x, y, z)
-    return Quarn.Vector3Int(math.floor(x * 1000 + 0.5), math.floor(y * 1000 + 0.5), math.floor(z * 1000 + 0.5))
+    return Vector3Int(math.floor(x * 1000 + 0.5), math.floor(y * 1000 + 0.5), math.floor(z * 1000 + 0.5))
 end
 
 local function TouchBegan()
