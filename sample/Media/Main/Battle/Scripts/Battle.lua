@@ -51,6 +51,7 @@ function Battle.NewRound()
     Battle.wave = 0
     Battle.pause = 0
     Battle.over = false
+    Battle.low = false
     Battle.scene:SetScore(0)
     Battle.scene:StopWarning()
     Battle.scene:PlayAnimation("Start")
@@ -92,12 +93,26 @@ function Battle:OnSymbol(name)
     self.scene:SetScore(self.score)
 end
 
+-- The warning mask plays while an actor is low.
+function Battle.Warn(low)
+    if low == Battle.low then
+        return
+    end
+    Battle.low = low
+    if low then
+        Battle.scene:PlayWarning()
+    else
+        Battle.scene:StopWarning()
+    end
+    print("warning " .. (low and "on" or "off"))
+end
+
 function Battle.EndRound()
     Battle.over = true
     Battle.overFor = 0
     Battle.relay:RemoveListener()
     Battle.relay:ClearAllPoints()
-    Battle.scene:StopWarning()
+    Battle.Warn(false)
     Battle.scene:PlayAnimation("End")
     local best = math.max(Battle.score, cs.Utility.GetIntData(BEST_KEY))
     cs.Utility.SaveIntData(BEST_KEY, best)
@@ -143,11 +158,7 @@ function Battle.Tick(seconds)
         Battle.EndRound()
         return
     end
-    if low then
-        Battle.scene:PlayWarning()
-    else
-        Battle.scene:StopWarning()
-    end
+    Battle.Warn(low)
     if #Battle.troops == 0 then
         Battle.pause = Battle.pause + ms
         if Battle.pause >= WAVE_PAUSE_MS then

@@ -71,6 +71,7 @@ function Troop:Pop(symbol, onPop)
     if popped > 0 and not self.falling and self:Carried() == 0 then
         self.falling = true
         self.actor:PlayAnim("fall", true, 1, nil, nil, nil)
+        print("fall")
     end
     return popped
 end

@@ -4,7 +4,7 @@ local Symbols = require("Main/Battle/Scripts/Symbols")
 local Waves = {}
 
 local LANES = { -2.2, 0, 2.2 }
-local START_Y = 0.2
+local START_Y = -0.6
 
 local FIRST = {
     { x = -1.9, symbols = { "v", "circle" } },

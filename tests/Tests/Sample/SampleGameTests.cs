@@ -1,0 +1,105 @@
+using cs;
+using Quarn;
+using VornFall.Tests.Battle.Gesture;
+using VornFall.Tests.Host;
+using Xunit;
+
+namespace VornFall.Tests.Sample;
+
+/// <summary>The sample game, packed and started the way the player starts it, played on the hand-stepped clock.</summary>
+public sealed class SampleGameTests
+{
+    private readonly HostFixture _host = new();
+
+    // The battle's relay and recogniser keep process-wide state that other tests set.
+    public SampleGameTests()
+    {
+        GestureRelay.Reset();
+        DisTinguish.ResetStatics();
+        VornScene.ResetStatics();
+        VornFall.Kits.Gestures.FingerTracker.Reset();
+    }
+
+    /// <summary>Loads the start scene, runs its first frame, acts, then quits; returns what the game printed.</summary>
+    private string Run(Action act)
+    {
+        var started = false;
+        var (stdout, stderr) = ConsoleCapture.Run(() =>
+        {
+            HostStartup.RegisterTypes();
+            started = StartScene.Load("Preload/Scene/Main.quarn");
+            _host.Step();
+        });
+        Assert.True(started && !GameWorld.bStop && stderr == "", stderr);
+        var (later, laterErrors) = ConsoleCapture.Run(() =>
+        {
+            act();
+            Runtime.Quit();
+        });
+        Assert.True(laterErrors == "", laterErrors);
+        return stdout + later;
+    }
+
+    private void EnterBattle()
+    {
+        Assert.Equal("Title", GameStateManager.Get().GetCurrentState());
+        _host.Tap(300, 600);
+        _host.Step(3);
+        Assert.Equal("Play", GameStateManager.Get().GetCurrentState());
+    }
+
+    [Fact]
+    public void CountsItsLaunchesAndATapOnTheTitleStartsTheBattleWithItsFirstWaveSinking()
+    {
+        using var content = PackedContent.Sample();
+        var first = Run(() =>
+        {
+            EnterBattle();
+            var actors = VornScene.Get()!.actorRoot!.Transform;
+            Assert.Equal((2, 3), (actors.ChildCount, VornScene.Get()!.balloonRoot!.Transform.ChildCount));
+            Assert.Null(SceneObject.Find("Orbs"));
+            var before = actors.GetChild(0).Position;
+            _host.Step(10);
+            Assert.True(actors.GetChild(0).Position.y < before.y);
+        });
+        Assert.Contains("launch 1", first);
+        Assert.Contains("state Title -> Play", first);
+        Assert.Contains("wave 1", first);
+
+        _host.Step();
+        var second = Run(() => _host.Step());
+        Assert.Contains("launch 2", second);
+    }
+
+    [Fact]
+    public void TitleMovesOnByItselfAfterThreeSeconds()
+    {
+        using var content = PackedContent.Sample();
+        Run(() =>
+        {
+            _host.Step(85);
+            Assert.Equal("Title", GameStateManager.Get().GetCurrentState());
+            _host.Step(6);
+            Assert.Equal("Play", GameStateManager.Get().GetCurrentState());
+        });
+    }
+
+    [Fact]
+    public void ADrawnVPopsTheBalloonCarryingItAndAScribblePopsNothing()
+    {
+        using var content = PackedContent.Sample();
+        var said = Run(() =>
+        {
+            EnterBattle();
+            _host.Step(5);
+            _host.Stroke([.. RecogniserFixture.Path([(100, 500), (200, 300), (300, 500)], 8).Select(p => (p.x, p.y))]);
+            _host.Step(10);
+            _host.Stroke([.. RecogniserFixture.Path(SampleFolder.Scribble, 8).Select(p => (p.x, p.y))]);
+            _host.Step(10);
+            // The popped balloon is given back once its pop has played.
+            Assert.Equal(2, VornScene.Get()!.balloonRoot!.Transform.ChildCount);
+        });
+        Assert.Equal(["pop v score 1"], said.Split('\n').Where(l => l.StartsWith("pop ", StringComparison.Ordinal)));
+        Assert.Contains("no match", said);
+    }
+}
