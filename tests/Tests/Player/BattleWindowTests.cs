@@ -58,6 +58,9 @@ public sealed class BattleWindowTests : IDisposable
         var window = X11Window.Find(player);
         string Said() => $"the player said:\n{string.Join('\n', player.Output())}\n{player.Errors()}";
         int Pops() => player.Output().Count(l => l.StartsWith("pop ", StringComparison.Ordinal));
+        Assert.True(player.WaitFor(o => o.Contains("state  -> Title")), Said());
+        Thread.Sleep(1000);
+        Keep(window, "0-title");
         Assert.True(player.WaitFor(o => o.Contains("wave 1")), Said());
         Thread.Sleep(500);
         Keep(window, "1-wave");

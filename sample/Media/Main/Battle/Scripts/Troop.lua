@@ -6,9 +6,9 @@ Troop.__index = Troop
 
 local ACTOR = "Main/Battle/Actors/Actor.prefab"
 local BALLOON = "Main/Battle/Balloons/Balloon.prefab"
-local BALLOON_RISE = 3.0
+local BALLOON_RISE = 3.4
 local BALLOON_SPREAD = 1.15
-local STRING_LENGTH = 1.7
+local STRING_LENGTH = 1.3
 local POP_MS = 200
 local GRAVITY = 12
 local GONE_Y = -12
