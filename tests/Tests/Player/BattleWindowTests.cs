@@ -1,4 +1,3 @@
-using VornFall.Kits.Gestures;
 using VornFall.Tests.Battle.Gesture;
 using VornFall.Tests.Content;
 using VornFall.Tests.Sample;
@@ -24,13 +23,8 @@ public sealed class BattleWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    /// <summary>The symbol's first gesture file, laid over the lower middle of the window, a point every 8 pixels.</summary>
-    private static List<(int X, int Y)> Symbol(string file)
-    {
-        var path = Path.Combine(SampleFolder.Media, "Main", "Battle", "Gestures", file);
-        var template = (GestureTemplate)GestureTemplateReader.Read(File.ReadAllText(path), file, (_, _) => null);
-        return OnScreen(template.Points.Select(p => (110 + p.Position.x * 2.1f, 200 + p.Position.y * 2.1f)));
-    }
+    /// <summary>A gesture file of the sample laid over the lower middle of the window, a point every 8 pixels.</summary>
+    private static List<(int X, int Y)> Symbol(string file) => OnScreen(SampleFolder.Symbol(file, 2.1f, 110, 200));
 
     /// <summary>Game points (y up, pixels) as window points (y down), along straight lines 8 pixels apart.</summary>
     private static List<(int X, int Y)> OnScreen(IEnumerable<(float X, float Y)> corners)

@@ -84,6 +84,13 @@ public sealed class SampleGameTests
         });
     }
 
+    /// <summary>A finger along straight lines through the corners, a point every 8 pixels, a frame a point.</summary>
+    private void Draw((float X, float Y)[] corners)
+        => _host.Stroke([.. RecogniserFixture.Path(corners, 8).Select(p => (p.x, p.y))]);
+
+    private static string[] Lines(string said, string start)
+        => [.. said.Split('\n').Where(l => l.StartsWith(start, StringComparison.Ordinal))];
+
     [Fact]
     public void ADrawnVPopsTheBalloonCarryingItAndAScribblePopsNothing()
     {
@@ -92,14 +99,52 @@ public sealed class SampleGameTests
         {
             EnterBattle();
             _host.Step(5);
-            _host.Stroke([.. RecogniserFixture.Path([(100, 500), (200, 300), (300, 500)], 8).Select(p => (p.x, p.y))]);
+            Draw(SampleFolder.Symbol("v_2.gesture", 3, 100, 300));
             _host.Step(10);
-            _host.Stroke([.. RecogniserFixture.Path(SampleFolder.Scribble, 8).Select(p => (p.x, p.y))]);
+            Draw(SampleFolder.Scribble);
             _host.Step(10);
             // The popped balloon is given back once its pop has played.
             Assert.Equal(2, VornScene.Get()!.balloonRoot!.Transform.ChildCount);
         });
-        Assert.Equal(["pop v score 1"], said.Split('\n').Where(l => l.StartsWith("pop ", StringComparison.Ordinal)));
+        Assert.Equal(["pop v score 1"], Lines(said, "pop "));
         Assert.Contains("no match", said);
+    }
+
+    [Fact]
+    public void PoppingEveryBalloonOfAWaveLetsItsActorsFallAwayAndBringsTheNext()
+    {
+        using var content = PackedContent.Sample();
+        var said = Run(() =>
+        {
+            EnterBattle();
+            foreach (var symbol in new[] { "v_1.gesture", "circle_2.gesture", "dash_2.gesture" })
+            {
+                Draw(SampleFolder.Symbol(symbol, 3, 100, 300));
+                _host.Step(10);
+            }
+            _host.Step(90);
+        });
+        Assert.Equal(["pop v score 1", "pop circle score 2", "pop dash score 3"], Lines(said, "pop "));
+        Assert.Equal(2, Lines(said, "fall").Length);
+        Assert.Contains("wave 2", said);
+    }
+
+    [Fact]
+    public void AnActorLeftToSinkWarnsThenEndsTheRoundAndATapStartsANewOne()
+    {
+        using var content = PackedContent.Sample();
+        var said = Run(() =>
+        {
+            EnterBattle();
+            Draw(SampleFolder.Symbol("dash_1.gesture", 3, 100, 300));
+            _host.Step(1000);
+            Assert.Equal(1, Utility.GetIntData("best_score"));
+            _host.Tap(300, 600);
+            _host.Step(3);
+            Assert.Equal(3, VornScene.Get()!.balloonRoot!.Transform.ChildCount);
+        });
+        Assert.Equal(["warning on", "warning off"], Lines(said, "warning"));
+        Assert.Equal(["round over score 1 best 1"], Lines(said, "round over"));
+        Assert.Equal(2, Lines(said, "round start").Length);
     }
 }

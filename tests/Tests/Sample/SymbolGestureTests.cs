@@ -16,10 +16,9 @@ public class SymbolGestureTests
 
     private static GestureTemplate[] Load()
     {
-        var folder = Path.Combine(SampleFolder.Media, "Main", "Battle", "Gestures");
-        return [.. Directory.GetFiles(folder, "*.gesture").Order(StringComparer.Ordinal).Select(path =>
+        return [.. Directory.GetFiles(SampleFolder.Gestures, "*.gesture").Order(StringComparer.Ordinal).Select(path =>
         {
-            var template = (GestureTemplate)GestureTemplateReader.Read(File.ReadAllText(path), Path.GetFileName(path), (_, _) => null);
+            var template = SampleFolder.ReadGesture(path);
             template.DisplayName = Path.GetFileName(path);
             return template;
         })];
