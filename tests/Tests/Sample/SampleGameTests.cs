@@ -58,6 +58,9 @@ public sealed class SampleGameTests
             var actors = VornScene.Get()!.actorRoot!.Transform;
             Assert.Equal((2, 3), (actors.ChildCount, VornScene.Get()!.balloonRoot!.Transform.ChildCount));
             Assert.Null(SceneObject.Find("Orbs"));
+            // The script names the scene's templates in their order: each is given its own name to show.
+            var templates = VornScene.Get()!.m_pointCloudRegognizer!.Templates;
+            Assert.Equal(templates.Select(t => t.Name), templates.Select(t => t.DisplayName));
             var before = actors.GetChild(0).Position;
             _host.Step(10);
             Assert.True(actors.GetChild(0).Position.y < before.y);

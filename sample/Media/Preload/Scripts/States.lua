@@ -1,17 +1,9 @@
 -- The title circles its orbs until a tap or three seconds; play is the battle.
 local Orbs = require("Preload/Scripts/Orbs")
 local Battle = require("Main/Battle/Scripts/Battle")
+local Touch = require("Preload/Scripts/Touch")
 
 local States = {}
-
-local function TouchBegan()
-    for i = 0, Quarn.Input.TouchCount - 1 do
-        if Quarn.Input.GetTouch(i).phase == Quarn.TouchPhase.Began then
-            return true
-        end
-    end
-    return false
-end
 
 -- A state table with its name and a leave that always agrees.
 local function NewState(name)
@@ -38,7 +30,7 @@ end
 function Title:Tick(seconds)
     Orbs.Step(seconds)
     self.waited = self.waited + seconds
-    if self.waited >= 3 or TouchBegan() then
+    if self.waited >= 3 or Touch.Began() then
         cs.GameStateManager.Get():SetCurrentState("Play")
     end
 end

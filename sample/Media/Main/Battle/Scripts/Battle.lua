@@ -3,6 +3,7 @@
 local Symbols = require("Main/Battle/Scripts/Symbols")
 local Troop = require("Main/Battle/Scripts/Troop")
 local Waves = require("Main/Battle/Scripts/Waves")
+local Touch = require("Preload/Scripts/Touch")
 
 local Battle = {}
 
@@ -18,15 +19,6 @@ local BEST_KEY = "best_score"
 
 local function Int3(x, y, z)
     return Vector3Int(math.floor(x * 1000 + 0.5), math.floor(y * 1000 + 0.5), math.floor(z * 1000 + 0.5))
-end
-
-local function TouchBegan()
-    for i = 0, Quarn.Input.TouchCount - 1 do
-        if Quarn.Input.GetTouch(i).phase == Quarn.TouchPhase.Began then
-            return true
-        end
-    end
-    return false
 end
 
 function Battle.Start()
@@ -148,7 +140,7 @@ function Battle.Tick(seconds)
     Battle.scene:Update(ms)
     if Battle.over then
         Battle.overFor = Battle.overFor + ms
-        if Battle.overFor >= RESTART_AFTER_MS and TouchBegan() then
+        if Battle.overFor >= RESTART_AFTER_MS and Touch.Began() then
             Battle.Restart()
         end
         return
