@@ -61,7 +61,8 @@ public sealed class BattleWindowTests : IDisposable
 
         var v = Symbol("v_1.gesture");
         X11Window.Draw(window, v, 15);
-        Thread.Sleep(100);
+        // The finger stays down: the trail stays until it lifts, and the game catches up with the moves.
+        Thread.Sleep(300);
         var trail = Keep(window, "2-trail");
         X11Window.Lift();
         Assert.True(player.WaitFor(o => o.Contains("pop v score 1")), Said());

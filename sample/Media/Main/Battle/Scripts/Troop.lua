@@ -20,6 +20,7 @@ local function NewBalloon(scene, actor, symbol, x, y)
     balloon:Init(scene)
     balloon:SetBalloonSprite(Symbols.Balloon(symbol))
     balloon:SetGestureSprite(Symbols.Sprite(symbol))
+    balloon:SetLightActive(true)
     balloon:SetDistance(Quarn.Vector3(x, y, 0))
     balloon.targetDistance = STRING_LENGTH
     return { entity = balloon, symbol = symbol }
