@@ -38,7 +38,7 @@ internal sealed class KindCheck(SourceTree tree)
     {
         try
         {
-            return AssetKinds.Of(f.RelativePath)!.Read(File.ReadAllText(f.FullPath), f.FullPath, resolve);
+            return AssetKinds.Of(f.RelativePath)!.Read(File.ReadAllBytes(f.FullPath), f.FullPath, resolve);
         }
         catch (ContentException e)
         {

@@ -1,5 +1,6 @@
 -- The title circles its orbs until a tap or three seconds; play is the battle.
 local Orbs = require("Preload/Scripts/Orbs")
+local Music = require("Preload/Scripts/Music")
 local Battle = require("Main/Battle/Scripts/Battle")
 local Touch = require("Preload/Scripts/Touch")
 
@@ -21,6 +22,7 @@ local Title = NewState("Title")
 
 function Title:OnEnterState(previous)
     self.waited = 0
+    Music.Menu()
     Orbs.Find()
     Orbs.Show(true)
     Orbs.Place()
@@ -43,6 +45,7 @@ function Play:OnEnterState(previous)
     self.camera = self.camera or Quarn.SceneObject.Find("Main Camera")
     self.camera:SetActive(false)
     Orbs.Show(false)
+    Music.Battle()
     Battle.Start()
     return true
 end

@@ -4,6 +4,7 @@ local Symbols = require("Main/Battle/Scripts/Symbols")
 local Troop = require("Main/Battle/Scripts/Troop")
 local Waves = require("Main/Battle/Scripts/Waves")
 local Touch = require("Preload/Scripts/Touch")
+local Music = require("Preload/Scripts/Music")
 
 local Battle = {}
 
@@ -64,6 +65,7 @@ function Battle.PopAt(x, y)
     Battle.scene:PlayPar(BURST, Int3(x, y, 0), Int3(1, 1, 1), false, 0)
     Battle.scene:PlayAnimator(RING, "Pop", Int3(x, y, 0), Int3(1, 1, 1), nil, nil)
     Battle.scene:SceneShake(SHAKE_SECONDS)
+    Music.Pop()
 end
 
 function Battle:OnSymbol(name)
@@ -141,6 +143,7 @@ function Battle.Tick(seconds)
     if Battle.over then
         Battle.overFor = Battle.overFor + ms
         if Battle.overFor >= RESTART_AFTER_MS and Touch.Began() then
+            Music.Click()
             Battle.Restart()
         end
         return
