@@ -55,10 +55,11 @@ end
 
 function Battle.NextWave()
     Battle.wave = Battle.wave + 1
+    print("wave " .. Battle.wave)
     for _, t in ipairs(Waves.Get(Battle.wave)) do
         Battle.troops[#Battle.troops + 1] = Troop.New(Battle.scene, t.x, t.y, t.symbols, t.speed)
+        print("troop " .. table.concat(t.symbols, " "))
     end
-    print("wave " .. Battle.wave)
 end
 
 function Battle.PopAt(x, y)

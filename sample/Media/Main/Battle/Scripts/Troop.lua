@@ -8,6 +8,8 @@ local ACTOR = "Main/Battle/Actors/Actor.prefab"
 local BALLOON = "Main/Battle/Balloons/Balloon.prefab"
 local BALLOON_RISE = 3.4
 local BALLOON_SPREAD = 1.15
+-- The farthest from the middle a balloon starts: the view is 7.6 wide.
+local BALLOON_EDGE = 3.1
 local STRING_LENGTH = 1.3
 local POP_MS = 200
 local GRAVITY = 12
@@ -39,7 +41,8 @@ function Troop.New(scene, x, y, symbols, speed)
     self.actor = actor
     for i, symbol in ipairs(symbols) do
         local dx = (i - (#symbols + 1) / 2) * BALLOON_SPREAD
-        self.balloons[i] = NewBalloon(scene, actor, symbol, x + dx, y + BALLOON_RISE)
+        local bx = math.max(-BALLOON_EDGE, math.min(BALLOON_EDGE, x + dx))
+        self.balloons[i] = NewBalloon(scene, actor, symbol, bx, y + BALLOON_RISE)
     end
     return self
 end

@@ -38,14 +38,15 @@ function Waves.Get(wave)
     end
     local lanes = Shuffled(LANES)
     local troops = math.min(1 + math.floor(wave / 2), #LANES)
-    local balloons = math.min(1 + math.floor(wave / 3), 3)
+    -- Three balloons a troop only while the sky has room for them.
+    local balloons = math.min(1 + math.floor(wave / 3), troops < #LANES and 3 or 2)
     for i = 1, troops do
         local symbols = {}
         for b = 1, math.random(1, balloons) do
             symbols[b] = Symbols.names[math.random(#Symbols.names)]
         end
-        -- Staggered heights, so that the actors do not all reach the bottom together.
-        list[i] = { x = lanes[i], y = START_Y + (i - 1) * 0.8, symbols = symbols, speed = Speed(wave) }
+        -- Staggered downwards, so that the actors do not all reach the bottom together.
+        list[i] = { x = lanes[i], y = START_Y - (i - 1) * 0.8, symbols = symbols, speed = Speed(wave) }
     end
     return list
 end
