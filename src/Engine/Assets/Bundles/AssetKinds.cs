@@ -11,13 +11,22 @@ public static class AssetKinds
     private static readonly string[] s_reserved = [".png", ".prefab", ".quarn", ".asset", ".json", ".lua", ".bytes", ".spriteatlas"];
 
     private static readonly Dictionary<string, AssetKind> s_kinds = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, (Type Type, Func<string, byte[], Asset> Read)> s_binary = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Lock s_lock = new();
 
     static AssetKinds()
     {
         Register<MotionClip>(".anim", "MotionClip", MotionClipReader.Read);
         Register<MotionController>(".controller", "MotionController", MotionControllerReader.Read);
+        s_binary[".ttf"] = (typeof(FontAsset), FontAsset.Read);
     }
+
+    /// <summary>
+    /// A file packed as its bytes that loads as an asset of its own (".ttf" gives a <see cref="FontAsset"/>), or
+    /// null for plain text. Throws <see cref="ContentException"/> when the bytes are broken.
+    /// </summary>
+    internal static Asset? ReadBinary(string entryName, byte[] bytes)
+        => s_binary.TryGetValue(Path.GetExtension(entryName), out var kind) ? kind.Read(entryName, bytes) : null;
 
     /// <summary>
     /// Packs and loads files whose names end with <paramref name="extension"/> (".anim", ".skel.json") through <paramref name="reader"/>, giving a
@@ -72,7 +81,7 @@ public static class AssetKinds
         var natural = entry.Kind switch
         {
             BundleEntryKind.Image => typeof(Texture),
-            BundleEntryKind.Text => typeof(TextAsset),
+            BundleEntryKind.Text => s_binary.TryGetValue(Path.GetExtension(entry.Name), out var binary) ? binary.Type : typeof(TextAsset),
             BundleEntryKind.Data => typeof(DataAsset),
             BundleEntryKind.Template => typeof(SceneObject),
             BundleEntryKind.Atlas => typeof(SpriteAtlas),

@@ -27,7 +27,7 @@ internal sealed class DecodedEntry
             return entry.Kind switch
             {
                 BundleEntryKind.Image => FromImage(EntryPayload.DecodeImage(entry.Name, raw)),
-                BundleEntryKind.Text => new DecodedEntry { Asset = new TextAsset(name, raw) },
+                BundleEntryKind.Text => new DecodedEntry { Asset = AssetKinds.ReadBinary(entry.Name, raw) ?? new TextAsset(name, raw) },
                 BundleEntryKind.Data => new DecodedEntry { Asset = new DataAsset(name, Encoding.UTF8.GetString(raw)) },
                 BundleEntryKind.Template or BundleEntryKind.Registered => new DecodedEntry { Json = Text(raw) },
                 BundleEntryKind.Atlas => new DecodedEntry { Asset = EntryPayload.DecodeAtlas(raw) },
