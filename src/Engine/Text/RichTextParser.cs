@@ -77,8 +77,9 @@ public static class RichTextParser
                 return false;
             var key = attributes[..eq];
             var rest = attributes[(eq + 1)..];
-            var length = rest.Length > 0 && rest[0] == '"' ? rest[1..].IndexOf('"') + 2 : rest.IndexOfAny(' ', '\t');
-            if (length == 1)
+            var quoted = rest.Length > 0 && rest[0] == '"';
+            var length = quoted ? rest[1..].IndexOf('"') + 2 : rest.IndexOfAny(' ', '\t');
+            if (quoted && length < 2)
                 return false;
             if (length < 0)
                 length = rest.Length;
