@@ -1,0 +1,65 @@
+using Quarn;
+using VornFall.Tests.Content;
+using Xunit;
+
+namespace VornFall.Tests.Text;
+
+/// <summary>Fonts packed by the real packer and loaded from their bundle as font assets.</summary>
+public class FontAssetTests
+{
+    private const string FontName = "Assets/Media/Fonts/DejaVuSans.ttf";
+
+    public FontAssetTests() => Runtime.Reset();
+
+    private static ContentFixture Packed(params (string Path, byte[] Bytes)[] files)
+    {
+        var fx = new ContentFixture();
+        foreach (var (path, bytes) in files)
+            fx.Write(path, bytes);
+        fx.Pack();
+        fx.UseAsContent();
+        return fx;
+    }
+
+    [Fact]
+    public void ATtfLoadsAsAFontSynchronouslyAndAsynchronously()
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(TextFixture.FontFolder, "DejaVuSans.ttf"));
+        using var fx = Packed(("Media/Fonts/DejaVuSans.ttf", bytes));
+        var bundle = ContentBundle.Open(fx.BundlePath("media/fonts.bundle"))!;
+
+        var font = Assert.IsType<FontAsset>(bundle.LoadAsset(FontName, typeof(FontAsset)));
+        Assert.Equal("DejaVuSans", font.Name);
+        Assert.Equal(bytes, font.Bytes);
+        Assert.NotNull(font.GlyphOf('A'));
+        Assert.Same(font, bundle.LoadAsset(FontName, null));
+        Assert.Null(bundle.LoadAsset(FontName, typeof(TextAsset)));
+
+        bundle.Close(unloadAssets: false);
+        var reopened = ContentBundle.OpenAsync(fx.BundlePath("media/fonts.bundle"));
+        ContentFixture.StepUntil(() => reopened.IsDone);
+        var request = reopened.Bundle!.LoadAssetAsync(FontName, typeof(FontAsset));
+        ContentFixture.StepUntil(() => request.IsDone);
+        Assert.NotNull(Assert.IsType<FontAsset>(request.Asset).GlyphOf('A'));
+    }
+
+    [Fact]
+    public void ABrokenFontFailsItsLoadNamingTheFile()
+    {
+        using var fx = Packed(("Media/Fonts/Broken.ttf", "not a font"u8.ToArray()));
+        var bundle = ContentBundle.Open(fx.BundlePath("media/fonts.bundle"))!;
+        using var log = new LogCapture();
+
+        Assert.Null(bundle.LoadAsset("Assets/Media/Fonts/Broken.ttf", typeof(FontAsset)));
+
+        Assert.Contains("Broken.ttf", log.All);
+    }
+
+    [Fact]
+    public void AFontCollectionIsRefused()
+    {
+        var e = Assert.Throws<ContentException>(() => FontAsset.Read("Fonts/All.ttc", [.. "ttcf"u8, 0, 1, 0, 0]));
+        Assert.Contains("All.ttc", e.Message);
+        Assert.Throws<ContentException>(() => FontAsset.Read("Fonts/Empty.ttf", []));
+    }
+}
