@@ -26,8 +26,8 @@ public sealed class FontAsset : Asset
     /// <summary>Reads a ".ttf"; throws <see cref="ContentException"/> naming the file when it is no single TrueType font.</summary>
     public static FontAsset Read(string fileName, byte[] bytes)
     {
-        if (bytes.AsSpan().StartsWith("ttcf"u8))
-            throw new ContentException($"{fileName}: a font collection cannot be read; give one font of it as a .ttf");
+        if (FontFileCheck.Problem(bytes) is { } problem)
+            throw new ContentException($"{fileName}: {problem}");
         IFontSource? source = null;
         try
         {

@@ -10,19 +10,20 @@ public static class TextDrawing
 
     /// <summary>
     /// Draws <paramref name="mesh"/> through <paramref name="toScreen"/> (layout units to window pixels), its
-    /// colours multiplied by <paramref name="tint"/>.
+    /// colours multiplied by <paramref name="tint"/>, with the blend, clip and stencil of <paramref name="state"/>
+    /// and each character's page as the texture.
     /// </summary>
-    public static void Draw(DrawList list, TextMesh mesh, N.Matrix4x4 toScreen, Color tint, TextOutline? outline = null, BlendMode blend = BlendMode.Alpha, RectInt? clip = null)
+    public static void Draw(DrawList list, TextMesh mesh, N.Matrix4x4 toScreen, Color tint, DrawState state = default, TextOutline? outline = null)
     {
         if (outline is { } o && o.Color.a > 0f && o.Distance > 0f)
         {
             foreach (var (x, y) in s_outlineSteps)
-                Emit(list, mesh, N.Matrix4x4.CreateTranslation(x * o.Distance, y * o.Distance, 0) * toScreen, o.Color * new Color(1, 1, 1, tint.a), true, blend, clip);
+                Emit(list, mesh, N.Matrix4x4.CreateTranslation(x * o.Distance, y * o.Distance, 0) * toScreen, o.Color * new Color(1, 1, 1, tint.a), true, state);
         }
-        Emit(list, mesh, toScreen, tint, false, blend, clip);
+        Emit(list, mesh, toScreen, tint, false, state);
     }
 
-    private static void Emit(DrawList list, TextMesh mesh, N.Matrix4x4 m, Color tint, bool flat, BlendMode blend, RectInt? clip)
+    private static void Emit(DrawList list, TextMesh mesh, N.Matrix4x4 m, Color tint, bool flat, in DrawState template)
     {
         var v = mesh.Vertices;
         for (var i = 0; i < mesh.CharacterCount; i++)
@@ -33,7 +34,7 @@ public static class TextDrawing
             var color = Tint(v[k].Color, tint, flat);
             if (color >> 24 == 0)
                 continue;
-            var state = new DrawState(texture, blend, clip);
+            var state = template with { Texture = texture };
             // The list takes corners counter-clockwise from the lower left.
             list.AddQuad(state, At(v[k + 3], m, color), At(v[k + 2], m, color), At(v[k + 1], m, color), At(v[k], m, color));
         }

@@ -55,11 +55,29 @@ public class FontAssetTests
         Assert.Contains("Broken.ttf", log.All);
     }
 
-    [Fact]
-    public void AFontCollectionIsRefused()
+    public static TheoryData<string, byte[], string> DamagedFiles()
     {
-        var e = Assert.Throws<ContentException>(() => FontAsset.Read("Fonts/All.ttc", [.. "ttcf"u8, 0, 1, 0, 0]));
-        Assert.Contains("All.ttc", e.Message);
-        Assert.Throws<ContentException>(() => FontAsset.Read("Fonts/Empty.ttf", []));
+        var real = File.ReadAllBytes(Path.Combine(TextFixture.FontFolder, "DejaVuSans.ttf"));
+        byte[] directoryOnly = [.. real.AsSpan(0, 12)];
+        directoryOnly[4] = 0x7F;
+        return new()
+        {
+            { "All.ttc", [.. "ttcf"u8, 0, 1, 0, 0], "collection" },
+            { "Empty.ttf", [], "too short" },
+            { "Text.ttf", "just some words here"u8.ToArray(), "font header" },
+            { "Cut.ttf", real[..4000], "past the end" },
+            { "Directory.ttf", directoryOnly, "cut off" },
+        };
+    }
+
+    // The rasteriser reads past the end of a damaged file, so these must be refused before it sees them.
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void DamagedFontFilesAreRefusedNamingTheFile(string file, byte[] bytes, string reason)
+    {
+        var e = Assert.Throws<ContentException>(() => FontAsset.Read("Fonts/" + file, bytes));
+
+        Assert.Contains(file, e.Message);
+        Assert.Contains(reason, e.Message);
     }
 }

@@ -32,9 +32,10 @@ public class GlyphDrawingTests
         var mesh = Layout("H", Settings(size: 24));
         var list = new DrawList();
 
-        TextDrawing.Draw(list, mesh, N.Matrix4x4.CreateTranslation(100, 50, 0), Color.white);
+        TextDrawing.Draw(list, mesh, N.Matrix4x4.CreateTranslation(100, 50, 0), Color.white, new DrawState(null, BlendMode.Additive, Stencil: StencilMode.Test, StencilRef: 3));
 
         var command = Assert.Single(list.Commands);
+        Assert.Equal((BlendMode.Additive, StencilMode.Test, 3), (command.State.Blend, command.State.Stencil, command.State.StencilRef));
         var page = command.State.Texture!;
         Assert.Same(mesh.TextureOf(0), page);
         Assert.Equal(6, command.IndexCount);
@@ -109,7 +110,7 @@ public class GlyphDrawingTests
         var mesh = Layout("<color=#00ff00>H", Settings(size: 20));
         var list = new DrawList();
 
-        TextDrawing.Draw(list, mesh, N.Matrix4x4.Identity, new Color(1, 1, 1, 0.5f), new TextOutline(Color.red, 2));
+        TextDrawing.Draw(list, mesh, N.Matrix4x4.Identity, new Color(1, 1, 1, 0.5f), outline: new TextOutline(Color.red, 2));
 
         var g = mesh.Vertices[15 * 4 + 3];
         var corners = Enumerable.Range(0, 9).Select(q => list.Vertices[q * 4]).ToArray();

@@ -49,6 +49,18 @@ public class TextMeshTests
     }
 
     [Fact]
+    public void APairOfSurrogatesDrawsOnItsFirstHalf()
+    {
+        const string text = "a\U00020000b";
+        var mesh = Layout(text, Settings());
+
+        Assert.Equal(16, mesh.VertexCount);
+        Assert.Equal([CharKind.Glyph, CharKind.Glyph, CharKind.Hidden, CharKind.Glyph], Enumerable.Range(0, 4).Select(i => mesh.StyleOf(i).Kind));
+        Assert.True(mesh.Vertices[5].X > mesh.Vertices[4].X, "the pair's glyph has width");
+        Assert.Equal(mesh.Vertices[9].X, mesh.Vertices[8].X);
+    }
+
+    [Fact]
     public void RebuildingReusesTheMeshAndForgetsTheOldLines()
     {
         var settings = Settings(width: 60);
