@@ -6,7 +6,7 @@ namespace VornFall.Benchmarks;
 /// <summary>Laying out a wrapped paragraph of Latin and Chinese with tags again, its glyphs already in the atlas: time and bytes a build.</summary>
 public sealed class TextLayoutFigure : IFigure
 {
-    private const int Warm = 500;
+    private const int Warm = 5_000;
     private const int Measured = 5_000;
 
     private const string Paragraph = "<color=#ffd040>Round 3</color> begins. <size=120%>Tap</size> the orbs before they fall, "
