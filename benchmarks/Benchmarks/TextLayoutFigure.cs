@@ -18,8 +18,8 @@ public sealed class TextLayoutFigure : IFigure
     public IEnumerable<(string Name, double Value, string Unit)> Measure()
     {
         var chain = new FontChain(Font("DejaVuSans.ttf"), Font("DroidSansFallbackFull.ttf"));
-        var settings = new TextSettings(chain) { Width = 400, Height = 300, FontSize = 22, PixelScale = 1.5f };
-        var mesh = new TextMesh();
+        var settings = new TextLayoutOptions(chain) { Width = 400, Height = 300, FontSize = 22, PixelScale = 1.5f };
+        var mesh = new TextGeometry();
         for (var i = 0; i < Warm; i++)
             TextLayout.Build(Paragraph, settings, mesh);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -32,12 +32,12 @@ public sealed class TextLayoutFigure : IFigure
         yield return ("text_layout_bytes", (double)bytes / Measured, "bytes");
     }
 
-    private static FontAsset Font(string file)
+    private static TrueTypeFont Font(string file)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "VornFall.slnx")))
             dir = dir.Parent;
         var path = Path.Combine(dir!.FullName, "sample", "Media", "Preload", "Fonts", file);
-        return FontAsset.Read(file, File.ReadAllBytes(path));
+        return TrueTypeFont.Read(file, File.ReadAllBytes(path));
     }
 }

@@ -6,16 +6,16 @@ namespace Quarn;
 /// </summary>
 public sealed class FontChain
 {
-    private readonly List<FontAsset> _fonts;
+    private readonly List<TrueTypeFont> _fonts;
     private readonly Dictionary<int, (int Font, int Glyph)> _found = [];
 
-    public FontChain(params FontAsset[] fonts)
+    public FontChain(params TrueTypeFont[] fonts)
         : this(512, fonts)
     {
     }
 
     /// <summary>A chain whose atlas pages are <paramref name="pageSize"/> pixels square.</summary>
-    public FontChain(int pageSize, params FontAsset[] fonts)
+    public FontChain(int pageSize, params TrueTypeFont[] fonts)
     {
         if (fonts.Length == 0)
             throw new ArgumentException("a font chain needs at least one font", nameof(fonts));
@@ -23,7 +23,7 @@ public sealed class FontChain
         Atlas = new GlyphAtlas(pageSize);
     }
 
-    public IReadOnlyList<FontAsset> Fonts => _fonts;
+    public IReadOnlyList<TrueTypeFont> Fonts => _fonts;
 
     public GlyphAtlas Atlas { get; }
 

@@ -19,14 +19,14 @@ public sealed class GlyphAtlas(int pageSize = 512)
 
     public Texture Page(int index) => _pages[index].Texture;
 
-    internal AtlasGlyph Get(FontAsset font, in GlyphKey key)
+    internal AtlasGlyph Get(TrueTypeFont font, in GlyphKey key)
     {
         if (_glyphs.TryGetValue(key, out var glyph))
             return glyph;
         return _glyphs[key] = Rasterise(font, key);
     }
 
-    private AtlasGlyph Rasterise(FontAsset font, in GlyphKey key)
+    private AtlasGlyph Rasterise(TrueTypeFont font, in GlyphKey key)
     {
         font.Source.GetGlyphMetrics(key.Glyph, key.PixelSize, out var advance, out var x0, out var y0, out var x1, out var y1);
         var (w, h) = (x1 - x0, y1 - y0);
@@ -43,7 +43,7 @@ public sealed class GlyphAtlas(int pageSize = 512)
     /// <summary>Extra pixels a bold glyph is widened by: the cheap weight, a smear to the right.</summary>
     internal static int BoldWidth(int pixelSize) => Math.Max(1, pixelSize / 14);
 
-    private byte[] Coverage(FontAsset font, in GlyphKey key, int w, int h, int embolden)
+    private byte[] Coverage(TrueTypeFont font, in GlyphKey key, int w, int h, int embolden)
     {
         if (_scratch.Length < w * h)
             _scratch = new byte[w * h];

@@ -6,7 +6,7 @@ internal static class LineBreaker
     // A box breaks like an ideograph.
     private const char BoxStandIn = '\u4E00';
 
-    public static void Break(string text, TextMesh mesh, int maxWidth)
+    public static void Break(string text, TextGeometry mesh, int maxWidth)
     {
         var ranges = mesh.Ranges;
         ranges.Clear();
@@ -42,7 +42,7 @@ internal static class LineBreaker
     private static char BreakChar(string text, CharStyle[] styles, int i) => styles[i].Kind == CharKind.Box ? BoxStandIn : text[i];
 
     // A line of nothing but spaces takes the next word whatever its width.
-    private static bool HasInk(TextMesh mesh, int start, int end)
+    private static bool HasInk(TextGeometry mesh, int start, int end)
     {
         for (var k = start; k < end; k++)
         {
@@ -52,7 +52,7 @@ internal static class LineBreaker
         return false;
     }
 
-    public static int Width(TextMesh mesh, int start, int end)
+    public static int Width(TextGeometry mesh, int start, int end)
     {
         var w = 0;
         for (var k = start; k < end; k++)

@@ -13,7 +13,7 @@ public static class TextDrawing
     /// colours multiplied by <paramref name="tint"/>, with the blend, clip and stencil of <paramref name="state"/>
     /// and each character's page as the texture.
     /// </summary>
-    public static void Draw(DrawList list, TextMesh mesh, N.Matrix4x4 toScreen, Color tint, DrawState state = default, TextOutline? outline = null)
+    public static void Draw(DrawList list, TextGeometry mesh, N.Matrix4x4 toScreen, Color tint, DrawState state = default, TextOutline? outline = null)
     {
         if (outline is { } o && o.Color.a > 0f && o.Distance > 0f)
         {
@@ -23,7 +23,7 @@ public static class TextDrawing
         Emit(list, mesh, toScreen, tint, false, state);
     }
 
-    private static void Emit(DrawList list, TextMesh mesh, N.Matrix4x4 m, Color tint, bool flat, in DrawState template)
+    private static void Emit(DrawList list, TextGeometry mesh, N.Matrix4x4 m, Color tint, bool flat, in DrawState template)
     {
         var v = mesh.Vertices;
         for (var i = 0; i < mesh.CharacterCount; i++)

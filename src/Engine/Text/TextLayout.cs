@@ -8,26 +8,26 @@ namespace Quarn;
 public static class TextLayout
 {
     /// <summary>Lays out <paramref name="text"/> into <paramref name="mesh"/> (a new one when null) and returns it.</summary>
-    public static TextMesh Build(string? text, TextSettings settings, TextMesh? mesh = null)
+    public static TextGeometry Build(string? text, TextLayoutOptions options, TextGeometry? mesh = null)
     {
         text ??= "";
-        mesh ??= new TextMesh();
+        mesh ??= new TextGeometry();
         mesh.Resize(text.Length);
-        mesh.Atlas = settings.Fonts.Atlas;
-        var scale = settings.PixelScale > 0f ? settings.PixelScale : 1f;
-        RichTextParser.Parse(text, settings.RichText, settings.Color, settings.FontSize, mesh.Styles);
+        mesh.Atlas = options.Fonts.Atlas;
+        var scale = options.PixelScale > 0f ? options.PixelScale : 1f;
+        RichTextParser.Parse(text, options.RichText, options.Color, options.FontSize, mesh.Styles);
         for (var i = 0; i < text.Length; i++)
-            Measure(text, i, settings.Fonts, scale, mesh);
+            Measure(text, i, options.Fonts, scale, mesh);
         mesh.PreferredWidth = NaturalWidth(text, mesh) / scale;
-        var maxWidth = settings.Wrap ? (int)MathF.Floor(settings.Width * scale + 1e-3f) : int.MaxValue;
+        var maxWidth = options.Wrap ? (int)MathF.Floor(options.Width * scale + 1e-3f) : int.MaxValue;
         LineBreaker.Break(text, mesh, maxWidth);
-        TextPlacer.Place(settings, scale, mesh);
+        TextPlacer.Place(options, scale, mesh);
         return mesh;
     }
 
     internal static int PixelSize(float size, float scale) => Math.Max(1, (int)MathF.Round(size * scale));
 
-    private static void Measure(string text, int i, FontChain fonts, float scale, TextMesh mesh)
+    private static void Measure(string text, int i, FontChain fonts, float scale, TextGeometry mesh)
     {
         var style = mesh.Styles[i];
         var px = PixelSize(style.Size, scale);
@@ -69,7 +69,7 @@ public static class TextLayout
         => char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
 
     // The widest line between line breaks, trailing spaces left out.
-    private static int NaturalWidth(string text, TextMesh mesh)
+    private static int NaturalWidth(string text, TextGeometry mesh)
     {
         int widest = 0, pen = 0, inked = 0;
         for (var i = 0; i < text.Length; i++)

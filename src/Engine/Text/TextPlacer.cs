@@ -6,15 +6,15 @@ internal static class TextPlacer
     // How far an italic glyph leans: x moves by this much per unit of height above the baseline.
     private const float Slant = 0.2f;
 
-    public static void Place(TextSettings settings, float scale, TextMesh mesh)
+    public static void Place(TextLayoutOptions options, float scale, TextGeometry mesh)
     {
-        var fallback = settings.Fonts.Fonts[0].MetricsAt(TextLayout.PixelSize(settings.FontSize, scale));
+        var fallback = options.Fonts.Fonts[0].MetricsAt(TextLayout.PixelSize(options.FontSize, scale));
         var total = 0;
         foreach (var (start, end) in mesh.Ranges)
-            total += Advance(Measure(mesh, start, end, fallback), settings.LineSpacing);
-        var boxWidth = settings.Width * scale;
-        var boxHeight = settings.Height * scale;
-        var top = (int)MathF.Round(settings.VerticalAlign switch
+            total += Advance(Measure(mesh, start, end, fallback), options.LineSpacing);
+        var boxWidth = options.Width * scale;
+        var boxHeight = options.Height * scale;
+        var top = (int)MathF.Round(options.VerticalAlign switch
         {
             VerticalAlign.Upper => boxHeight,
             VerticalAlign.Middle => (boxHeight + total) / 2f,
@@ -23,8 +23,8 @@ internal static class TextPlacer
         foreach (var (start, end) in mesh.Ranges)
         {
             var line = Measure(mesh, start, end, fallback);
-            var advance = Advance(line, settings.LineSpacing);
-            var left = (int)MathF.Round(settings.HorizontalAlign switch
+            var advance = Advance(line, options.LineSpacing);
+            var left = (int)MathF.Round(options.HorizontalAlign switch
             {
                 HorizontalAlign.Left => 0f,
                 HorizontalAlign.Center => (boxWidth - line.Width) / 2f,
@@ -45,7 +45,7 @@ internal static class TextPlacer
 
     private static int Advance(in LineMeasure line, float spacing) => (int)MathF.Round(line.Height * spacing);
 
-    private static LineMeasure Measure(TextMesh mesh, int start, int end, in FontMetrics fallback)
+    private static LineMeasure Measure(TextGeometry mesh, int start, int end, in FontMetrics fallback)
     {
         int ascent = 0, descent = 0, height = 0, pen = 0, width = 0;
         for (var i = start; i < end; i++)
@@ -61,7 +61,7 @@ internal static class TextPlacer
         return new LineMeasure(width, ascent, Math.Max(height, ascent + descent));
     }
 
-    private static void Write(TextMesh mesh, int i, int pen, int baseline, float scale)
+    private static void Write(TextGeometry mesh, int i, int pen, int baseline, float scale)
     {
         var style = mesh.Styles[i];
         var color = style.Color.ToRgba32();

@@ -71,7 +71,7 @@ public class GlyphDrawingTests
     public void GlyphsAreRasterisedOnceAndFillFurtherPages()
     {
         const string text = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
-        var settings = new TextSettings(Chain(pageSize: 64)) { Width = 1000, Height = 100, FontSize = 20 };
+        var settings = new TextLayoutOptions(Chain(pageSize: 64)) { Width = 1000, Height = 100, FontSize = 20 };
         var mesh = TextLayout.Build(text, settings);
         var atlas = settings.Fonts.Atlas;
         var versions = Enumerable.Range(0, atlas.PageCount).Select(p => atlas.Page(p).Version).ToArray();
@@ -99,7 +99,7 @@ public class GlyphDrawingTests
         Assert.Equal(1, chain.Find('中').Font);
         Assert.Equal((0, 0), new FontChain(Latin).Find('中'));
 
-        var mesh = TextLayout.Build("A中", new TextSettings(chain) { Width = 500, Height = 100 });
+        var mesh = TextLayout.Build("A中", new TextLayoutOptions(chain) { Width = 500, Height = 100 });
         var page = mesh.TextureOf(1)!;
         Assert.True(MaxAlpha(page, Texels(mesh.Vertices[4], mesh.Vertices[6], page)) > 200);
     }

@@ -10,9 +10,9 @@ public class RichTextTests
 {
     public RichTextTests() => Runtime.Reset();
 
-    private static uint ColorAt(TextMesh mesh, string text, char c) => mesh.Vertices[text.IndexOf(c) * 4].Color;
+    private static uint ColorAt(TextGeometry mesh, string text, char c) => mesh.Vertices[text.IndexOf(c) * 4].Color;
 
-    private static float HeightOf(TextMesh mesh, int index) => mesh.Vertices[index * 4].Y - mesh.Vertices[index * 4 + 3].Y;
+    private static float HeightOf(TextGeometry mesh, int index) => mesh.Vertices[index * 4].Y - mesh.Vertices[index * 4 + 3].Y;
 
     [Fact]
     public void ColoursNestAndCloseBackToTheOuterOne()

@@ -29,16 +29,16 @@ public sealed class SampleFontTests : IDisposable
     public void TheSampleFontsLoadThroughTheAssetManagerAndChainForChinese()
     {
         Assert.Equal("true true", _lua.DoString<string>("""
-            local handle = cs.AssetManager.Get():CreateObject("Preload/Fonts/DejaVuSans.ttf", Quarn.FontAsset, false, false)
-            return tostring(Quarn.FontAsset ~= nil) .. " " .. tostring(handle ~= nil)
+            local handle = cs.AssetManager.Get():CreateObject("Preload/Fonts/DejaVuSans.ttf", Quarn.TrueTypeFont, false, false)
+            return tostring(Quarn.TrueTypeFont ~= nil) .. " " .. tostring(handle ~= nil)
             """));
         var manager = AssetManager.Get();
-        var latin = Assert.IsType<FontAsset>(manager.CreateObject("Preload/Fonts/DejaVuSans.ttf", typeof(FontAsset), false, false).Obj);
-        var chinese = Assert.IsType<FontAsset>(manager.CreateObject("Preload/Fonts/DroidSansFallbackFull.ttf", typeof(FontAsset), false, false).Obj);
+        var latin = Assert.IsType<TrueTypeFont>(manager.CreateObject("Preload/Fonts/DejaVuSans.ttf", typeof(TrueTypeFont), false, false).Obj);
+        var chinese = Assert.IsType<TrueTypeFont>(manager.CreateObject("Preload/Fonts/DroidSansFallbackFull.ttf", typeof(TrueTypeFont), false, false).Obj);
 
         var chain = new FontChain(latin, chinese);
         Assert.Equal([0, 1], "A中".Select(c => chain.Find(c).Font));
-        var mesh = TextLayout.Build("A中", new TextSettings(chain) { Width = 200, Height = 50 });
+        var mesh = TextLayout.Build("A中", new TextLayoutOptions(chain) { Width = 200, Height = 50 });
         Assert.NotNull(mesh.TextureOf(1));
     }
 }

@@ -5,31 +5,31 @@ namespace VornFall.Tests.Text;
 /// <summary>The sample's fonts, read once, and fresh chains and settings over them.</summary>
 internal static class TextFixture
 {
-    private static readonly Lazy<FontAsset> s_latin = new(() => Read("DejaVuSans.ttf"));
-    private static readonly Lazy<FontAsset> s_chinese = new(() => Read("DroidSansFallbackFull.ttf"));
+    private static readonly Lazy<TrueTypeFont> s_latin = new(() => Read("DejaVuSans.ttf"));
+    private static readonly Lazy<TrueTypeFont> s_chinese = new(() => Read("DroidSansFallbackFull.ttf"));
 
-    public static FontAsset Latin => s_latin.Value;
+    public static TrueTypeFont Latin => s_latin.Value;
 
-    public static FontAsset Chinese => s_chinese.Value;
+    public static TrueTypeFont Chinese => s_chinese.Value;
 
     public static string FontFolder { get; } = Path.Combine(RepositoryRoot(), "sample", "Media", "Preload", "Fonts");
 
     /// <summary>Latin first, Chinese behind it, on an atlas of its own.</summary>
     public static FontChain Chain(int pageSize = 512) => new(pageSize, Latin, Chinese);
 
-    public static TextSettings Settings(float width = 1000, float height = 500, float size = 20, float scale = 1)
+    public static TextLayoutOptions Settings(float width = 1000, float height = 500, float size = 20, float scale = 1)
         => new(Chain()) { Width = width, Height = height, FontSize = size, PixelScale = scale };
 
-    public static TextMesh Layout(string text, TextSettings settings) => TextLayout.Build(text, settings);
+    public static TextGeometry Layout(string text, TextLayoutOptions settings) => TextLayout.Build(text, settings);
 
     /// <summary>The characters of each line, tags included.</summary>
-    public static string[] LineTexts(string text, TextMesh mesh)
+    public static string[] LineTexts(string text, TextGeometry mesh)
         => [.. mesh.Lines.Select(l => text.Substring(l.FirstCharacter, l.CharacterCount))];
 
     /// <summary>The left edge of character <paramref name="index"/>'s quad.</summary>
-    public static float Left(TextMesh mesh, int index) => mesh.Vertices[index * 4].X;
+    public static float Left(TextGeometry mesh, int index) => mesh.Vertices[index * 4].X;
 
-    private static FontAsset Read(string file) => FontAsset.Read(file, File.ReadAllBytes(Path.Combine(FontFolder, file)));
+    private static TrueTypeFont Read(string file) => TrueTypeFont.Read(file, File.ReadAllBytes(Path.Combine(FontFolder, file)));
 
     private static string RepositoryRoot()
     {

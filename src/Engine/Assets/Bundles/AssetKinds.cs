@@ -18,11 +18,11 @@ public static class AssetKinds
     {
         Register<MotionClip>(".anim", "MotionClip", MotionClipReader.Read);
         Register<MotionController>(".controller", "MotionController", MotionControllerReader.Read);
-        s_binary[".ttf"] = (typeof(FontAsset), FontAsset.Read);
+        s_binary[".ttf"] = (typeof(TrueTypeFont), TrueTypeFont.Read);
     }
 
     /// <summary>
-    /// A file packed as its bytes that loads as an asset of its own (".ttf" gives a <see cref="FontAsset"/>), or
+    /// A file packed as its bytes that loads as an asset of its own (".ttf" gives a <see cref="TrueTypeFont"/>), or
     /// null for plain text. Throws <see cref="ContentException"/> when the bytes are broken.
     /// </summary>
     internal static Asset? ReadBinary(string entryName, byte[] bytes)

@@ -5,11 +5,11 @@ using Xunit;
 namespace VornFall.Tests.Text;
 
 /// <summary>Fonts packed by the real packer and loaded from their bundle as font assets.</summary>
-public class FontAssetTests
+public class TrueTypeFontTests
 {
     private const string FontName = "Assets/Media/Fonts/DejaVuSans.ttf";
 
-    public FontAssetTests() => Runtime.Reset();
+    public TrueTypeFontTests() => Runtime.Reset();
 
     private static ContentFixture Packed(params (string Path, byte[] Bytes)[] files)
     {
@@ -28,7 +28,7 @@ public class FontAssetTests
         using var fx = Packed(("Media/Fonts/DejaVuSans.ttf", bytes));
         var bundle = ContentBundle.Open(fx.BundlePath("media/fonts.bundle"))!;
 
-        var font = Assert.IsType<FontAsset>(bundle.LoadAsset(FontName, typeof(FontAsset)));
+        var font = Assert.IsType<TrueTypeFont>(bundle.LoadAsset(FontName, typeof(TrueTypeFont)));
         Assert.Equal("DejaVuSans", font.Name);
         Assert.Equal(bytes, font.Bytes);
         Assert.NotNull(font.GlyphOf('A'));
@@ -38,9 +38,9 @@ public class FontAssetTests
         bundle.Close(unloadAssets: false);
         var reopened = ContentBundle.OpenAsync(fx.BundlePath("media/fonts.bundle"));
         ContentFixture.StepUntil(() => reopened.IsDone);
-        var request = reopened.Bundle!.LoadAssetAsync(FontName, typeof(FontAsset));
+        var request = reopened.Bundle!.LoadAssetAsync(FontName, typeof(TrueTypeFont));
         ContentFixture.StepUntil(() => request.IsDone);
-        Assert.NotNull(Assert.IsType<FontAsset>(request.Asset).GlyphOf('A'));
+        Assert.NotNull(Assert.IsType<TrueTypeFont>(request.Asset).GlyphOf('A'));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class FontAssetTests
         var bundle = ContentBundle.Open(fx.BundlePath("media/fonts.bundle"))!;
         using var log = new LogCapture();
 
-        Assert.Null(bundle.LoadAsset("Assets/Media/Fonts/Broken.ttf", typeof(FontAsset)));
+        Assert.Null(bundle.LoadAsset("Assets/Media/Fonts/Broken.ttf", typeof(TrueTypeFont)));
 
         Assert.Contains("Broken.ttf", log.All);
     }
@@ -75,7 +75,7 @@ public class FontAssetTests
     [MemberData(nameof(DamagedFiles))]
     public void DamagedFontFilesAreRefusedNamingTheFile(string file, byte[] bytes, string reason)
     {
-        var e = Assert.Throws<ContentException>(() => FontAsset.Read("Fonts/" + file, bytes));
+        var e = Assert.Throws<ContentException>(() => TrueTypeFont.Read("Fonts/" + file, bytes));
 
         Assert.Contains(file, e.Message);
         Assert.Contains(reason, e.Message);

@@ -5,14 +5,14 @@ namespace Quarn;
 
 /// <summary>A TrueType font as packed: its outlines, read once, rasterised on demand by a <see cref="GlyphAtlas"/>.</summary>
 [Script]
-public sealed class FontAsset : Asset
+public sealed class TrueTypeFont : Asset
 {
     private static readonly StbTrueTypeSharpLoader s_loader = new(new StbTrueTypeSharpSettings());
 
     private readonly Dictionary<int, FontMetrics> _metrics = [];
     private readonly Lock _gate = new();
 
-    private FontAsset(string name, byte[] bytes, IFontSource source)
+    private TrueTypeFont(string name, byte[] bytes, IFontSource source)
     {
         Name = name;
         Bytes = bytes;
@@ -24,7 +24,7 @@ public sealed class FontAsset : Asset
     internal IFontSource Source { get; }
 
     /// <summary>Reads a ".ttf"; throws <see cref="ContentException"/> naming the file when it is no single TrueType font.</summary>
-    public static FontAsset Read(string fileName, byte[] bytes)
+    public static TrueTypeFont Read(string fileName, byte[] bytes)
     {
         if (FontFileCheck.Problem(bytes) is { } problem)
             throw new ContentException($"{fileName}: {problem}");
@@ -39,7 +39,7 @@ public sealed class FontAsset : Asset
         }
         if (source is null || source.GetGlyphId(' ') is null && source.GetGlyphId('A') is null && source.GetGlyphId(0x4E2D) is null)
             throw new ContentException($"{fileName}: not a TrueType font: it maps no characters");
-        return new FontAsset(AssetNames.Short(fileName), bytes, source);
+        return new TrueTypeFont(AssetNames.Short(fileName), bytes, source);
     }
 
     /// <summary>The font's glyph for a code point, or null when the font lacks it.</summary>

@@ -6,7 +6,7 @@ namespace Quarn;
 /// spaces, line breaks) have all four at their pen position on the baseline. Positions are layout units in the
 /// box, origin at its lower left; uv is on the character's atlas page. Rebuilding keeps the arrays.
 /// </summary>
-public sealed class TextMesh
+public sealed class TextGeometry
 {
     internal CharStyle[] Styles = [];
     internal AtlasGlyph[] Glyphs = [];

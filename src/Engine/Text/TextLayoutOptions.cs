@@ -1,7 +1,7 @@
 namespace Quarn;
 
 /// <summary>How a text is laid out in its box. Sizes are layout units; <see cref="PixelScale"/> is screen pixels per unit.</summary>
-public sealed class TextSettings(FontChain fonts)
+public sealed class TextLayoutOptions(FontChain fonts)
 {
     public FontChain Fonts { get; set; } = fonts;
 

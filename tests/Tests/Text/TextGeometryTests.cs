@@ -5,9 +5,9 @@ using static VornFall.Tests.Text.TextFixture;
 namespace VornFall.Tests.Text;
 
 /// <summary>The mesh keeps four vertices per character of the text, tags included, so a character's index finds its quad.</summary>
-public class TextMeshTests
+public class TextGeometryTests
 {
-    public TextMeshTests() => Runtime.Reset();
+    public TextGeometryTests() => Runtime.Reset();
 
     [Fact]
     public void TagsAndSpacesAreZeroAreaQuadsAtThePen()
