@@ -73,8 +73,13 @@ public static class RichTextParser
         while (!(attributes = attributes.TrimStart()).IsEmpty)
         {
             var eq = attributes.IndexOf('=');
-            if (eq <= 0)
-                return false;
+            var space = attributes.IndexOfAny(' ', '\t');
+            if (eq <= 0 || space >= 0 && space < eq)
+            {
+                // A word without a value, such as the rest of a name with a space in it.
+                attributes = space < 0 ? default : attributes[space..];
+                continue;
+            }
             var key = attributes[..eq];
             var rest = attributes[(eq + 1)..];
             var quoted = rest.Length > 0 && rest[0] == '"';
