@@ -12,24 +12,12 @@ internal static class TextPlacer
         var total = 0;
         foreach (var (start, end) in mesh.Ranges)
             total += Advance(Measure(mesh, start, end, fallback), options.LineSpacing);
-        var boxWidth = options.Width * scale;
-        var boxHeight = options.Height * scale;
-        var top = (int)MathF.Round(options.VerticalAlign switch
-        {
-            VerticalAlign.Upper => boxHeight,
-            VerticalAlign.Middle => (boxHeight + total) / 2f,
-            _ => total,
-        });
+        var top = Top(options.VerticalAlign, options.Height * scale, total);
         foreach (var (start, end) in mesh.Ranges)
         {
             var line = Measure(mesh, start, end, fallback);
             var advance = Advance(line, options.LineSpacing);
-            var left = (int)MathF.Round(options.HorizontalAlign switch
-            {
-                HorizontalAlign.Left => 0f,
-                HorizontalAlign.Center => (boxWidth - line.Width) / 2f,
-                _ => boxWidth - line.Width,
-            });
+            var left = Left(options.HorizontalAlign, options.Width * scale, line.Width);
             var baseline = top - line.Ascent;
             var pen = left;
             for (var i = start; i < end; i++)
@@ -42,6 +30,21 @@ internal static class TextPlacer
         }
         mesh.PreferredHeight = total / scale;
     }
+
+    // Rounded to whole pixels, so that every glyph lands on the pixel grid.
+    private static int Top(VerticalAlign align, float boxHeight, int textHeight) => (int)MathF.Round(align switch
+    {
+        VerticalAlign.Upper => boxHeight,
+        VerticalAlign.Middle => (boxHeight + textHeight) / 2f,
+        _ => textHeight,
+    });
+
+    private static int Left(HorizontalAlign align, float boxWidth, int lineWidth) => (int)MathF.Round(align switch
+    {
+        HorizontalAlign.Left => 0f,
+        HorizontalAlign.Center => (boxWidth - lineWidth) / 2f,
+        _ => boxWidth - lineWidth,
+    });
 
     private static int Advance(in LineMeasure line, float spacing) => (int)MathF.Round(line.Height * spacing);
 
