@@ -43,8 +43,7 @@ public static class RichTextParser
     {
         box = null;
         end = text.IndexOf('>', start + 1);
-        var next = text.IndexOf('<', start + 1);
-        if (end < 0 || next >= 0 && next < end)
+        if (end < 0 || text.AsSpan(start + 1, end - start - 1).Contains('<'))
             return false;
         var body = text.AsSpan(start + 1, end - start - 1);
         if (body.StartsWith("/"))
