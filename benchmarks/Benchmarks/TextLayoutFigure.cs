@@ -38,6 +38,6 @@ public sealed class TextLayoutFigure : IFigure
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "VornFall.slnx")))
             dir = dir.Parent;
         var path = Path.Combine(dir!.FullName, "sample", "Media", "Preload", "Fonts", file);
-        return TrueTypeFont.Read(file, File.ReadAllBytes(path));
+        return TrueTypeFont.Read(File.ReadAllBytes(path), file);
     }
 }

@@ -24,7 +24,7 @@ public sealed class TrueTypeFont : Asset
     internal IFontSource Source { get; }
 
     /// <summary>Reads a ".ttf"; throws <see cref="ContentException"/> naming the file when it is no single TrueType font.</summary>
-    public static TrueTypeFont Read(string fileName, byte[] bytes)
+    public static TrueTypeFont Read(byte[] bytes, string fileName)
     {
         if (FontFileCheck.Problem(bytes) is { } problem)
             throw new ContentException($"{fileName}: {problem}");

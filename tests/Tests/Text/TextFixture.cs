@@ -29,7 +29,7 @@ internal static class TextFixture
     /// <summary>The left edge of character <paramref name="index"/>'s quad.</summary>
     public static float Left(TextGeometry mesh, int index) => mesh.Vertices[index * 4].X;
 
-    private static TrueTypeFont Read(string file) => TrueTypeFont.Read(file, File.ReadAllBytes(Path.Combine(FontFolder, file)));
+    private static TrueTypeFont Read(string file) => TrueTypeFont.Read(File.ReadAllBytes(Path.Combine(FontFolder, file)), file);
 
     private static string RepositoryRoot()
     {

@@ -44,15 +44,14 @@ public class TrueTypeFontTests
     }
 
     [Fact]
-    public void ABrokenFontFailsItsLoadNamingTheFile()
+    public void ABrokenFontFailsThePackNamingTheFile()
     {
-        using var fx = Packed(("Media/Fonts/Broken.ttf", "not a font"u8.ToArray()));
-        var bundle = ContentBundle.Open(fx.BundlePath("media/fonts.bundle"))!;
-        using var log = new LogCapture();
+        using var fx = new ContentFixture();
+        fx.Write("Media/Fonts/Broken.ttf", "not a font at all"u8.ToArray());
 
-        Assert.Null(bundle.LoadAsset("Assets/Media/Fonts/Broken.ttf", typeof(TrueTypeFont)));
+        var e = Assert.Throws<VornFall.Packer.PackException>(() => fx.Pack());
 
-        Assert.Contains("Broken.ttf", log.All);
+        Assert.Contains("Broken.ttf: not a TrueType font", e.Message);
     }
 
     public static TheoryData<string, byte[], string> DamagedFiles()
@@ -75,7 +74,7 @@ public class TrueTypeFontTests
     [MemberData(nameof(DamagedFiles))]
     public void DamagedFontFilesAreRefusedNamingTheFile(string file, byte[] bytes, string reason)
     {
-        var e = Assert.Throws<ContentException>(() => TrueTypeFont.Read("Fonts/" + file, bytes));
+        var e = Assert.Throws<ContentException>(() => TrueTypeFont.Read(bytes, "Fonts/" + file));
 
         Assert.Contains(file, e.Message);
         Assert.Contains(reason, e.Message);

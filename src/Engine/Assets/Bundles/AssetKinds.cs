@@ -2,7 +2,7 @@ namespace Quarn;
 
 /// <summary>
 /// Which object a load of an entry gives, and the registry of content kinds read by a reader of their own
-/// (clips, controllers and the kits' kinds). The engine registers its kinds itself; a layer above it registers
+/// (clips, controllers, sounds, fonts and the kits' kinds). The engine registers its kinds itself; a layer above it registers
 /// its kinds before content is packed or loaded.
 /// </summary>
 public static class AssetKinds
@@ -11,22 +11,16 @@ public static class AssetKinds
     private static readonly string[] s_reserved = [".png", ".prefab", ".quarn", ".asset", ".json", ".lua", ".bytes", ".spriteatlas"];
 
     private static readonly Dictionary<string, AssetKind> s_kinds = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Dictionary<string, (Type Type, Func<string, byte[], Asset> Read)> s_binary = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Lock s_lock = new();
 
     static AssetKinds()
     {
         Register<MotionClip>(".anim", "MotionClip", MotionClipReader.Read);
         Register<MotionController>(".controller", "MotionController", MotionControllerReader.Read);
-        s_binary[".ttf"] = (typeof(TrueTypeFont), TrueTypeFont.Read);
+        RegisterBinary<SoundClip>(".wav", "SoundClip", SoundClipReader.ReadWav);
+        RegisterBinary<SoundClip>(".ogg", "SoundClip", SoundClipReader.ReadOgg);
+        RegisterBinary<TrueTypeFont>(".ttf", "TrueTypeFont", TrueTypeFont.Read);
     }
-
-    /// <summary>
-    /// A file packed as its bytes that loads as an asset of its own (".ttf" gives a <see cref="TrueTypeFont"/>), or
-    /// null for plain text. Throws <see cref="ContentException"/> when the bytes are broken.
-    /// </summary>
-    internal static Asset? ReadBinary(string entryName, byte[] bytes)
-        => s_binary.TryGetValue(Path.GetExtension(entryName), out var kind) ? kind.Read(entryName, bytes) : null;
 
     /// <summary>
     /// Packs and loads files whose names end with <paramref name="extension"/> (".anim", ".skel.json") through <paramref name="reader"/>, giving a
@@ -36,6 +30,20 @@ public static class AssetKinds
         where TAsset : Asset
     {
         ArgumentNullException.ThrowIfNull(reader);
+        Add<TAsset>(extension, kindName, (file, name, resolve) => reader(AssetKind.Text(file), name, resolve));
+    }
+
+    /// <summary>As <see cref="Register{TAsset}"/>, for files read from their bytes, which refer to no other asset.</summary>
+    public static void RegisterBinary<TAsset>(string extension, string kindName, Func<byte[], string, Asset> reader)
+        where TAsset : Asset
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        Add<TAsset>(extension, kindName, (file, name, _) => reader(file, name));
+    }
+
+    private static void Add<TAsset>(string extension, string kindName, Func<byte[], string, Func<string, Type?, Asset?>, Asset> reader)
+        where TAsset : Asset
+    {
         if (extension is not ['.', _, ..] || extension.Contains('/'))
             throw new ArgumentException($"'{extension}' is not a file extension such as \".anim\"", nameof(extension));
         if (s_reserved.Contains(extension, StringComparer.OrdinalIgnoreCase))
@@ -81,7 +89,7 @@ public static class AssetKinds
         var natural = entry.Kind switch
         {
             BundleEntryKind.Image => typeof(Texture),
-            BundleEntryKind.Text => s_binary.TryGetValue(Path.GetExtension(entry.Name), out var binary) ? binary.Type : typeof(TextAsset),
+            BundleEntryKind.Text => typeof(TextAsset),
             BundleEntryKind.Data => typeof(DataAsset),
             BundleEntryKind.Template => typeof(SceneObject),
             BundleEntryKind.Atlas => typeof(SpriteAtlas),
