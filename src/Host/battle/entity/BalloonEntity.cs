@@ -227,20 +227,14 @@ public class BalloonEntity : GameEntity
 
     [Script]
     public void AddPopListener(LuaFunction? a_func, LuaTable? a_table)
-    {
-        m_onPop.Release();
-        m_onPop.Set(a_func, a_table);
-    }
+        => m_onPop.Set(a_func, a_table);
 
     [Script]
     public void RemovePopListener() => m_onPop.Release();
 
     [Script]
     public void AddAnimFinishListener(LuaFunction? a_func, LuaTable? a_table)
-    {
-        m_animFinish.Release();
-        m_animFinish.Set(a_func, a_table);
-    }
+        => m_animFinish.Set(a_func, a_table);
 
     [Script]
     public void RemoveAnimFinishListener() => m_animFinish.Release();

@@ -33,10 +33,7 @@ public class GameEntityClickEvent : Component
     }
 
     public void AddClickListener(LuaFunction? a_func, LuaTable? a_table)
-    {
-        m_onClick.Release();
-        m_onClick.Set(a_func, a_table);
-    }
+        => m_onClick.Set(a_func, a_table);
 
     public void RemoveClickListener() => m_onClick.Release();
 

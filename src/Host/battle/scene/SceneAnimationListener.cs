@@ -12,10 +12,7 @@ public class SceneAnimationListener : Component
 
     [Script]
     public void AddSceneAnimationListener(LuaFunction? a_func, LuaTable? a_table)
-    {
-        m_call.Release();
-        m_call.Set(a_func, a_table);
-    }
+        => m_call.Set(a_func, a_table);
 
     [Script]
     public void RemoveSceneAnimationListener() => m_call.Release();

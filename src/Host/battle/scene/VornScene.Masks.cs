@@ -44,10 +44,7 @@ public partial class VornScene
 
     [Script]
     public void AddAnimFinishListener(LuaFunction? a_func, LuaTable? a_table)
-    {
-        m_animFinish.Release();
-        m_animFinish.Set(a_func, a_table);
-    }
+        => m_animFinish.Set(a_func, a_table);
 
     [Script]
     public void RemoveAnimFinishListener() => m_animFinish.Release();

@@ -68,6 +68,20 @@ public sealed class ActorEntityTests : IDisposable
     }
 
     [Fact]
+    public void SkeletonEvents_OfTheMainSkeletonReachTheLatestHandler()
+    {
+        Lua.DoString("""
+            actor = newActor()
+            heard = {}
+            actor.onSkeletonEvent = function(entry, e) heard[#heard + 1] = 'old' end
+            actor.onSkeletonEvent = function(entry, e) heard[#heard + 1] = entry.MotionName .. ':' .. e.Name end
+            actor:PlayAnim('attack', false, 1, nil, nil, nil)
+            actor:UpdateGraph(300)
+            """);
+        Assert.Equal("attack:hit", Lua.DoString<string>("return table.concat(heard, ',')"));
+    }
+
+    [Fact]
     public void PauseSavesTheTimeScale_ResumeWithoutPauseGivesOne()
     {
         Lua.DoString("actor = newActor() actor:PlayAnim('idle', true, 2, nil, nil, nil) actor:PauseAnim()");

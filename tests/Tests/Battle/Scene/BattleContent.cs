@@ -10,7 +10,7 @@ namespace VornFall.Tests.Battle.Scene;
 /// <summary>
 /// Battle templates packed with the asset test content, and a Lua state with the host's bindings. Scene.prefab
 /// keeps the whole scene contract; its root animation "intro" runs 0.5 s once. Actor.prefab carries two
-/// skeletons on one data (idle loops 1 s, attack 0.5 s and walk 1 s play once; skins "base" and "red"), a
+/// skeletons on one data (idle loops 1 s, attack 0.5 s with an event "hit" at 0.25 s and walk 1 s play once; skins "base" and "red"), a
 /// body, a click relay and its anchor at (0, 1). Balloon.prefab's string is 2 units long. Digit n is a
 /// 1-pixel sprite whose red channel is 10 n. NoGuide.prefab lacks "GuidMask", Bare.prefab every node.
 /// </summary>
@@ -86,9 +86,11 @@ public sealed class BattleContent : IDisposable
                 "default": { "body": { "body": { "region": "Battle/Skin/plain.png" } } },
                 "base": { "hat": { "cap": { "region": "Battle/Skin/plain.png" } } },
                 "red": { "body": { "body": { "region": "Battle/Skin/red.png" } } } },
+              "events": { "hit": {} },
               "animations": {
                 "idle": { "duration": 1, "bones": { "root": { "rotate": [ { "time": 0, "angle": 0 }, { "time": 1, "angle": 10 } ] } } },
-                "attack": { "duration": 0.5, "bones": { "root": { "rotate": [ { "time": 0, "angle": 0 }, { "time": 0.5, "angle": 90 } ] } } },
+                "attack": { "duration": 0.5, "bones": { "root": { "rotate": [ { "time": 0, "angle": 0 }, { "time": 0.5, "angle": 90 } ] } },
+                    "events": [ { "time": 0.25, "name": "hit" } ] },
                 "walk": { "duration": 1, "bones": { "root": { "move": [ { "time": 0, "x": 0, "y": 0 }, { "time": 1, "x": 5, "y": 0 } ] } } } } }
             """);
         _content.Write("Media/" + ActorPath, """
