@@ -2,7 +2,7 @@ namespace Quarn;
 
 /// <summary>
 /// Which object a load of an entry gives, and the registry of content kinds read by a reader of their own
-/// (clips, controllers, sounds and the kits' kinds). The engine registers its kinds itself; a layer above it registers
+/// (clips, controllers, sounds, fonts and the kits' kinds). The engine registers its kinds itself; a layer above it registers
 /// its kinds before content is packed or loaded.
 /// </summary>
 public static class AssetKinds
@@ -19,6 +19,7 @@ public static class AssetKinds
         Register<MotionController>(".controller", "MotionController", MotionControllerReader.Read);
         RegisterBinary<SoundClip>(".wav", "SoundClip", SoundClipReader.ReadWav);
         RegisterBinary<SoundClip>(".ogg", "SoundClip", SoundClipReader.ReadOgg);
+        RegisterBinary<TrueTypeFont>(".ttf", "TrueTypeFont", TrueTypeFont.Read);
     }
 
     /// <summary>
