@@ -111,6 +111,7 @@ public enum StencilMode
     Erase,
 }
 
+/// <summary>One corner of a mesh. The player hands these to the GPU as they lie in memory: keep the field order.</summary>
 public struct DrawVertex
 {
     public float X;
