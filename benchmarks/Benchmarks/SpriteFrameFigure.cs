@@ -9,8 +9,8 @@ public sealed class SpriteFrameFigure : IFigure
 {
     private const int WarmTurns = 4;
     private const int WarmFrames = 150;
-    private const int TimedTurns = 25;
-    private const int TimedFrames = 100;
+    private const int TimedTurns = 60;
+    private const int TimedFrames = 40;
 
     public IReadOnlyList<string> Names { get; } = ["sprite_frame", "sprite_frame_engine", "sprite_frame_bare"];
 
