@@ -115,6 +115,9 @@ internal sealed class SpriteFrameWindow : Game
     private bool EndTurn()
     {
         var microseconds = Stopwatch.GetElapsedTime(_turnStart).TotalMicroseconds / _turn.Frames;
+        // A figure of frames that drew less would flatter the engine.
+        if (_turn.Engine && Runtime.DrawList.IndexCount != SpriteSwarm.Count * 6)
+            throw new InvalidOperationException($"the engine drew {Runtime.DrawList.IndexCount / 6} of {SpriteSwarm.Count} sprites");
         if (_turn.Timed)
             (_turn.Engine ? _engineTimes : _bareTimes).Add(microseconds);
         if (_turns.Count > 0)
