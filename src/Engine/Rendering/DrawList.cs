@@ -112,6 +112,10 @@ public enum StencilMode
     Test,
     /// <summary>Clears the stencil back to zero where the mesh lies.</summary>
     Erase,
+    /// <summary>Where the mesh is opaque and the stencil is one below the reference, raises it to the reference; draws no colour. Nests masks.</summary>
+    Raise,
+    /// <summary>Where the mesh is opaque and the stencil equals the reference, lowers it by one; draws no colour. Undoes a raise.</summary>
+    Lower,
 }
 
 public struct DrawVertex

@@ -1,0 +1,7 @@
+namespace Quarn;
+
+/// <summary>Children one below another from the top.</summary>
+public sealed class ColumnLayout : LinearLayout
+{
+    protected override int MainAxis => 1;
+}

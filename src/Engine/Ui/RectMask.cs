@@ -1,0 +1,6 @@
+namespace Quarn;
+
+/// <summary>Clips everything below its object to its rectangle, for drawing and pointer hits.</summary>
+public sealed class RectMask : Behaviour
+{
+}

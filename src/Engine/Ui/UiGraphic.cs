@@ -1,0 +1,101 @@
+using N = System.Numerics;
+
+namespace Quarn;
+
+/// <summary>
+/// Something a canvas draws: a mesh in its layout rectangle, tinted, with an optional shared material.
+/// The mesh is rebuilt only when the graphic was marked dirty or its rectangle changed.
+/// </summary>
+public abstract class UiGraphic : Behaviour
+{
+    private readonly UiMesh _mesh = new();
+    private Color _color = Color.white;
+    private UiMaterial? _material;
+    private LayoutRect? _layoutRect;
+    private Rect _builtRect;
+    private bool _dirty = true;
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value)
+                return;
+            _color = value;
+            SetMeshDirty();
+        }
+    }
+
+    /// <summary>Whether pointer hits stop at this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Shared keywords and blending; null draws plainly.</summary>
+    public UiMaterial? Material
+    {
+        get => _material;
+        set => _material = value;
+    }
+
+    /// <summary>How often the mesh was built; a change that needs none leaves it alone.</summary>
+    [NotSaved]
+    public int RebuildCount { get; private set; }
+
+    [NotSaved]
+    public LayoutRect LayoutRect => _layoutRect is { IsDestroyed: false } r ? r : _layoutRect = LayoutRect.Of(SceneObject) ?? SceneObject.AddComponent<LayoutRect>();
+
+    /// <summary>The texture the mesh samples; null is plain white.</summary>
+    public virtual Texture? MainTexture => null;
+
+    /// <summary>The mesh as it stands, rebuilt first when it is out of date.</summary>
+    public UiMesh Mesh
+    {
+        get
+        {
+            var rect = LayoutRect.Rect;
+            if (_dirty || rect != _builtRect)
+            {
+                _mesh.Clear();
+                BuildMesh(_mesh, rect);
+                _builtRect = rect;
+                _dirty = false;
+                RebuildCount++;
+            }
+            return _mesh;
+        }
+    }
+
+    public void SetMeshDirty() => _dirty = true;
+
+    /// <summary>Whether a point of the object's own space lies on the graphic.</summary>
+    public virtual bool HitTest(Vector2 local) => LayoutRect.Rect.Contains(local);
+
+    /// <summary>Writes the mesh into the list with the walk's alpha, clip and stencil.</summary>
+    internal void Emit(DrawList list, in N.Matrix4x4 toScreen, float alpha, RectInt? clip, StencilMode stencil, int stencilRef)
+    {
+        var mesh = Mesh;
+        if (mesh.Indices.Count == 0)
+            return;
+        var m = Transform.LocalToWorld * toScreen;
+        var state = new DrawState(MainTexture, _material?.Blend ?? BlendMode.Alpha, clip, stencil, stencilRef, _material?.IsGrey ?? false);
+        var first = list.Reserve(mesh.Vertices.Count, mesh.Indices.Count, state);
+        for (var i = 0; i < mesh.Vertices.Count; i++)
+        {
+            var v = mesh.Vertices[i];
+            var p = N.Vector2.Transform(new N.Vector2(v.X, v.Y), m);
+            var c = v.Color;
+            c.a *= alpha;
+            list.Vertices[first + i] = new DrawVertex(p.X, p.Y, v.U, v.V, c.ToRgba32());
+        }
+        var start = list.IndexCount - mesh.Indices.Count;
+        for (var i = 0; i < mesh.Indices.Count; i++)
+            list.Indices[start + i] = first + mesh.Indices[i];
+    }
+
+    /// <summary>Fills the mesh for the rectangle, in the object's own space.</summary>
+    protected abstract void BuildMesh(UiMesh mesh, Rect rect);
+
+    protected internal override void OnEnabled() => UiLayout.MarkDirty(LayoutRect);
+
+    protected internal override void OnDisabled() => UiLayout.MarkDirty(LayoutRect);
+}
