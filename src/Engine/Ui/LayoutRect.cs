@@ -140,15 +140,18 @@ public sealed class LayoutRect : Component
     {
         if (SceneObject is null)
             return;
-        var parent = Of(Transform.Parent?.SceneObject);
         var local = Transform.LocalPosition;
-        var moved = _placed && (local.x != _written.x || local.y != _written.y);
-        if (!_placed || !ReferenceEquals(parent, _parent) || moved)
+        if (!_placed || local.x != _written.x || local.y != _written.y)
         {
-            // A parent change that also moved the transform kept the world place: keep it here too.
-            if (moved)
-                _anchoredPosition = new Vector2(local.x, local.y) - AnchorReference(ParentRectOf(parent));
-            _parent = parent;
+            // The transform was placed or moved by other means (a parent change that kept the world
+            // place among them): the rectangle keeps that place.
+            _parent = Of(Transform.Parent?.SceneObject);
+            _anchoredPosition = new Vector2(local.x, local.y) - AnchorReference(ParentRectOf(_parent));
+            _placed = true;
+            Apply();
+        }
+        else if (!ReferenceEquals(Of(Transform.Parent?.SceneObject), _parent))
+        {
             Apply();
         }
     }
@@ -157,16 +160,19 @@ public sealed class LayoutRect : Component
     {
         if (SceneObject is null)
             return;
+        if (!_placed)
+        {
+            Refresh();
+            return;
+        }
         _parent = Of(Transform.Parent?.SceneObject);
         var p = ParentRectOf(_parent);
         var size = Mul(_anchorMax - _anchorMin, p.size) + _sizeDelta;
         var oldSize = _rect.size;
         _rect = new Rect(-_pivot.x * size.x, -_pivot.y * size.y, size.x, size.y);
         var pos = AnchorReference(p) + _anchoredPosition;
-        var z = Transform.LocalPosition.z;
         _written = pos;
-        _placed = true;
-        Transform.LocalPosition = new Vector3(pos.x, pos.y, z);
+        Transform.LocalPosition = new Vector3(pos.x, pos.y, Transform.LocalPosition.z);
         if (oldSize != size)
             UiLayout.MarkDirty(this);
         for (var i = 0; i < Transform.ChildCount; i++)
