@@ -25,8 +25,8 @@ public class LayoutGroupTests
 
     [Theory]
     // Row of 300 with padding 10 + 10 and spacing 5: minimums 50 + 30, preferred 100 + 60, flexible 0 + 1.
-    [InlineData(300f, 100f, 165f)] // past preferred: the flexible child takes the rest
-    [InlineData(195f, 100f, 60f)] // exactly preferred
+    [InlineData(300f, 100f, 175f)] // past preferred: the flexible child takes the rest
+    [InlineData(185f, 100f, 60f)] // exactly preferred, padding and spacing included
     [InlineData(145f, 75f, 45f)] // half-way between minimum and preferred
     [InlineData(50f, 50f, 30f)] // below minimum: minimums, overflowing
     public void ARowSharesItsWidthByMinimumPreferredAndFlexibleSizes(float width, float first, float second)
