@@ -7,6 +7,7 @@ namespace Quarn;
 /// place in the draw order. A nested canvas draws inside its parent's unless it overrides sorting, when it
 /// takes a place of its own by its sorting layer and order.
 /// </summary>
+[Script]
 public sealed class Canvas : Renderer
 {
     private static readonly List<Canvas> s_enabled = new(16);
@@ -14,15 +15,19 @@ public sealed class Canvas : Renderer
     private static readonly CanvasDrawWalk s_draw = new();
     private static readonly Comparison<Canvas> s_bySorting = CompareSorting;
 
+    [Script]
     public CanvasMode Mode { get; set; }
 
     /// <summary>The camera a screen-camera canvas covers; without one it covers the screen as an overlay.</summary>
+    [Script]
     public Camera? Camera { get; set; }
 
     /// <summary>How far in front of its camera a screen-camera canvas stands.</summary>
+    [Script]
     public float PlaneDistance { get; set; } = 100f;
 
     /// <summary>Whether a nested canvas takes its own place in the draw order.</summary>
+    [Script]
     public bool OverrideSorting { get; set; }
 
     internal static IReadOnlyList<Canvas> AllCanvases => s_enabled;
@@ -39,6 +44,7 @@ public sealed class Canvas : Renderer
         }
     }
 
+    [Script]
     public Canvas RootCanvas
     {
         get
@@ -64,6 +70,7 @@ public sealed class Canvas : Renderer
     }
 
     /// <summary>Pixels per canvas unit, from the root's scale component.</summary>
+    [Script]
     public float ScaleFactor
     {
         get

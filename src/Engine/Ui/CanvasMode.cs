@@ -1,5 +1,6 @@
 namespace Quarn;
 
+[Script]
 public enum CanvasMode
 {
     /// <summary>Covers the screen, over every camera's picture.</summary>

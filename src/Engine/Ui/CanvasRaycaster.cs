@@ -1,6 +1,7 @@
 namespace Quarn;
 
 /// <summary>Lets pointer events reach the graphics of the canvas on its object and the canvases nested in it.</summary>
+[Script]
 public sealed class CanvasRaycaster : Behaviour
 {
     /// <summary>Whether a canvas is reached by an enabled raycaster on it or on a canvas above it.</summary>

@@ -4,12 +4,15 @@ namespace Quarn;
 /// Scales a screen canvas against a reference resolution: by its width, its height, or a blend of the two
 /// in proportion (0 keeps the width, 1 the height).
 /// </summary>
+[Script]
 public sealed class CanvasScale : Behaviour
 {
     public bool ScaleWithScreen { get; set; } = true;
 
+    [Script]
     public Vector2 ReferenceResolution { get; set; } = new(768, 1366);
 
+    [Script]
     public float MatchWidthOrHeight { get; set; }
 
     /// <summary>The scale when not following the screen.</summary>

@@ -1,5 +1,6 @@
 namespace Quarn;
 
+[Script]
 public enum FillMethod
 {
     /// <summary>Grows from the left (origin 0) or the right (origin 1).</summary>

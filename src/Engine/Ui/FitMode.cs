@@ -1,5 +1,6 @@
 namespace Quarn;
 
+[Script]
 public enum FitMode
 {
     /// <summary>The size is left alone.</summary>

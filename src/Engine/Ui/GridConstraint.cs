@@ -1,5 +1,6 @@
 namespace Quarn;
 
+[Script]
 public enum GridConstraint
 {
     /// <summary>As many columns as fit the width.</summary>

@@ -1,6 +1,7 @@
 namespace Quarn;
 
 /// <summary>Children in cells of one size, row by row from the upper left.</summary>
+[Script]
 public sealed class GridLayout : LayoutGroup
 {
     private Vector2 _cellSize = new(100, 100);
@@ -8,18 +9,21 @@ public sealed class GridLayout : LayoutGroup
     private GridConstraint _constraint;
     private int _constraintCount = 2;
 
+    [Script]
     public Vector2 CellSize
     {
         get => _cellSize;
         set => Set(ref _cellSize, value);
     }
 
+    [Script]
     public Vector2 Spacing
     {
         get => _spacing;
         set => Set(ref _spacing, value);
     }
 
+    [Script]
     public GridConstraint Constraint
     {
         get => _constraint;
@@ -27,6 +31,7 @@ public sealed class GridLayout : LayoutGroup
     }
 
     /// <summary>The number of columns or rows that a fixed constraint keeps.</summary>
+    [Script]
     public int ConstraintCount
     {
         get => _constraintCount;

@@ -1,5 +1,6 @@
 namespace Quarn;
 
+[Script]
 public enum ImageKind
 {
     /// <summary>The sprite stretched over the rectangle.</summary>

@@ -4,6 +4,7 @@ namespace Quarn;
 /// Places and sizes the active children of its object. Layout runs in two passes an axis: sizes are
 /// gathered from the leaves up, then rectangles are set from the top down.
 /// </summary>
+[Script]
 public abstract class LayoutGroup : Behaviour, ILayoutSizes
 {
     private readonly List<LayoutRect> _children = new(8);
@@ -12,30 +13,35 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizes
     private LayoutAlignment _alignment;
     private int _shape;
 
+    [Script]
     public int PaddingLeft
     {
         get => _paddingLeft;
         set => Set(ref _paddingLeft, value);
     }
 
+    [Script]
     public int PaddingRight
     {
         get => _paddingRight;
         set => Set(ref _paddingRight, value);
     }
 
+    [Script]
     public int PaddingTop
     {
         get => _paddingTop;
         set => Set(ref _paddingTop, value);
     }
 
+    [Script]
     public int PaddingBottom
     {
         get => _paddingBottom;
         set => Set(ref _paddingBottom, value);
     }
 
+    [Script]
     public LayoutAlignment ChildAlignment
     {
         get => _alignment;

@@ -1,48 +1,56 @@
 namespace Quarn;
 
 /// <summary>Overrides an object's sizes for the layout group above it; a negative value leaves the size to others.</summary>
+[Script]
 public sealed class LayoutItem : Behaviour, ILayoutSizes
 {
     private bool _ignoreLayout;
     private float _minWidth = -1, _minHeight = -1, _preferredWidth = -1, _preferredHeight = -1, _flexibleWidth = -1, _flexibleHeight = -1;
 
     /// <summary>Whether the group above leaves this object where it is.</summary>
+    [Script]
     public bool IgnoreLayout
     {
         get => _ignoreLayout;
         set => Set(ref _ignoreLayout, value);
     }
 
+    [Script]
     public float MinWidth
     {
         get => _minWidth;
         set => Set(ref _minWidth, value);
     }
 
+    [Script]
     public float MinHeight
     {
         get => _minHeight;
         set => Set(ref _minHeight, value);
     }
 
+    [Script]
     public float PreferredWidth
     {
         get => _preferredWidth;
         set => Set(ref _preferredWidth, value);
     }
 
+    [Script]
     public float PreferredHeight
     {
         get => _preferredHeight;
         set => Set(ref _preferredHeight, value);
     }
 
+    [Script]
     public float FlexibleWidth
     {
         get => _flexibleWidth;
         set => Set(ref _flexibleWidth, value);
     }
 
+    [Script]
     public float FlexibleHeight
     {
         get => _flexibleHeight;

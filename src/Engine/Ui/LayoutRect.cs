@@ -5,6 +5,7 @@ namespace Quarn;
 /// itself), a position of the pivot from the anchors, and a size beyond the anchors' span. It drives the
 /// object's local x and y; a script that moves the transform moves the anchored position with it.
 /// </summary>
+[Script]
 public sealed class LayoutRect : Component
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
@@ -17,18 +18,21 @@ public sealed class LayoutRect : Component
     private LayoutRect? _parent;
     private bool _placed;
 
+    [Script]
     public Vector2 AnchorMin
     {
         get => _anchorMin;
         set => Change(ref _anchorMin, value);
     }
 
+    [Script]
     public Vector2 AnchorMax
     {
         get => _anchorMax;
         set => Change(ref _anchorMax, value);
     }
 
+    [Script]
     public Vector2 Pivot
     {
         get => _pivot;
@@ -36,6 +40,7 @@ public sealed class LayoutRect : Component
     }
 
     /// <summary>The pivot's place relative to the anchors' reference point.</summary>
+    [Script]
     public Vector2 AnchoredPosition
     {
         get
@@ -47,6 +52,7 @@ public sealed class LayoutRect : Component
     }
 
     /// <summary>The size beyond the span of the anchors: the whole size when both anchors meet.</summary>
+    [Script]
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
@@ -55,6 +61,7 @@ public sealed class LayoutRect : Component
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     [NotSaved]
+    [Script]
     public Vector2 OffsetMin
     {
         get => AnchoredPosition - Mul(_sizeDelta, _pivot);
@@ -68,6 +75,7 @@ public sealed class LayoutRect : Component
 
     /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
     [NotSaved]
+    [Script]
     public Vector2 OffsetMax
     {
         get => AnchoredPosition + Mul(_sizeDelta, Vector2.one - _pivot);
@@ -80,6 +88,7 @@ public sealed class LayoutRect : Component
     }
 
     /// <summary>The rectangle in the object's own space: the pivot is the origin.</summary>
+    [Script]
     public Rect Rect
     {
         get

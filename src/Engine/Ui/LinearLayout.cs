@@ -1,11 +1,13 @@
 namespace Quarn;
 
 /// <summary>Lays children out one after another along an axis, fitting them across the other.</summary>
+[Script]
 public abstract class LinearLayout : LayoutGroup
 {
     private float _spacing;
     private bool _controlWidth = true, _controlHeight = true, _expandWidth, _expandHeight;
 
+    [Script]
     public float Spacing
     {
         get => _spacing;
@@ -13,12 +15,14 @@ public abstract class LinearLayout : LayoutGroup
     }
 
     /// <summary>Whether the group sets its children's widths, or only places them.</summary>
+    [Script]
     public bool ChildControlWidth
     {
         get => _controlWidth;
         set => Set(ref _controlWidth, value);
     }
 
+    [Script]
     public bool ChildControlHeight
     {
         get => _controlHeight;
@@ -26,12 +30,14 @@ public abstract class LinearLayout : LayoutGroup
     }
 
     /// <summary>Whether children share spare width as if each were flexible.</summary>
+    [Script]
     public bool ChildForceExpandWidth
     {
         get => _expandWidth;
         set => Set(ref _expandWidth, value);
     }
 
+    [Script]
     public bool ChildForceExpandHeight
     {
         get => _expandHeight;

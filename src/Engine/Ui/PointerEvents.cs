@@ -5,6 +5,7 @@ namespace Quarn;
 /// drop and scroll. A finger hits the topmost graphic under it; an event goes to the nearest object at or
 /// above that graphic with a component that handles it.
 /// </summary>
+[Script]
 public static class PointerEvents
 {
     private static readonly Dictionary<int, PointerData> s_fingers = [];
@@ -16,6 +17,7 @@ public static class PointerEvents
     private static readonly Comparison<Canvas> s_topmostFirst = static (a, b) => Canvas.CompareDrawOrder(b, a);
 
     /// <summary>Pixels a finger must move from where it went down before a drag starts.</summary>
+    [Script]
     public static float DragThreshold { get; set; } = 10f;
 
     /// <summary>The object the last press chose, or null.</summary>
@@ -47,6 +49,7 @@ public static class PointerEvents
     }
 
     /// <summary>Whether a finger that is down, or the mouse pointer, is over an interface graphic.</summary>
+    [Script]
     public static bool IsPointerOverUi(int fingerId = Input.MouseFinger)
     {
         if (s_fingers.TryGetValue(fingerId, out var d))

@@ -1,11 +1,13 @@
 namespace Quarn;
 
 /// <summary>Sizes its own rectangle to what its object's layout asks for, along either axis.</summary>
+[Script]
 public sealed class SizeToContent : Behaviour
 {
     private FitMode _horizontal;
     private FitMode _vertical;
 
+    [Script]
     public FitMode HorizontalFit
     {
         get => _horizontal;
@@ -16,6 +18,7 @@ public sealed class SizeToContent : Behaviour
         }
     }
 
+    [Script]
     public FitMode VerticalFit
     {
         get => _vertical;

@@ -6,6 +6,7 @@ namespace Quarn;
 /// Something a canvas draws: a mesh in its layout rectangle, tinted, with an optional shared material.
 /// The mesh is rebuilt only when the graphic was marked dirty or its rectangle changed.
 /// </summary>
+[Script]
 public abstract class UiGraphic : Behaviour
 {
     private readonly UiMesh _mesh = new();
@@ -15,6 +16,7 @@ public abstract class UiGraphic : Behaviour
     private Rect _builtRect;
     private bool _dirty = true;
 
+    [Script]
     public Color Color
     {
         get => _color;
@@ -28,9 +30,11 @@ public abstract class UiGraphic : Behaviour
     }
 
     /// <summary>Whether pointer hits stop at this graphic.</summary>
+    [Script]
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Shared keywords and blending; null draws plainly.</summary>
+    [Script]
     public UiMaterial? Material
     {
         get => _material;
@@ -65,6 +69,7 @@ public abstract class UiGraphic : Behaviour
         }
     }
 
+    [Script]
     public void SetMeshDirty() => _dirty = true;
 
     /// <summary>Whether a point of the object's own space lies on the graphic.</summary>

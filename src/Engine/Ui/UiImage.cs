@@ -1,6 +1,7 @@
 namespace Quarn;
 
 /// <summary>A sprite drawn in the rectangle: plain, sliced by the sprite's borders, or partly filled.</summary>
+[Script]
 public sealed class UiImage : UiGraphic, ILayoutSizes
 {
     private Sprite? _sprite;
@@ -12,6 +13,7 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
     private bool _fillCenter = true;
     private bool _preserveAspect;
 
+    [Script]
     public Sprite? Sprite
     {
         get => _sprite;
@@ -25,18 +27,21 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
         }
     }
 
+    [Script]
     public ImageKind Kind
     {
         get => _kind;
         set => Set(ref _kind, value);
     }
 
+    [Script]
     public FillMethod FillMethod
     {
         get => _fillMethod;
         set => Set(ref _fillMethod, value);
     }
 
+    [Script]
     public int FillOrigin
     {
         get => _fillOrigin;
@@ -44,12 +49,14 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
     }
 
     /// <summary>0 to 1: how much of a filled image shows.</summary>
+    [Script]
     public float FillAmount
     {
         get => _fillAmount;
         set => Set(ref _fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
+    [Script]
     public bool FillClockwise
     {
         get => _fillClockwise;
@@ -64,6 +71,7 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
     }
 
     /// <summary>Whether a plain or filled image keeps the sprite's proportions inside the rectangle.</summary>
+    [Script]
     public bool PreserveAspect
     {
         get => _preserveAspect;
@@ -80,6 +88,7 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
     int ILayoutSizes.LayoutPriority => 0;
 
     /// <summary>Sizes the rectangle to the sprite, letting go of stretching anchors.</summary>
+    [Script]
     public void SetNativeSize()
     {
         if (!EngineObject.IsAlive(_sprite))
