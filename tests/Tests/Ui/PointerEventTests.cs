@@ -59,6 +59,27 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void AWorldCanvasIsDrawnAndHitThroughTheMainCamera()
+    {
+        // 6.83 units from the centre to the top of 1366 pixels: 100 pixels a unit.
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        (camera.OrthographicSize, camera.Tag) = (6.83f, "MainCamera");
+        var canvas = Overlay("Sign");
+        canvas.Mode = CanvasMode.World;
+        canvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        var rect = canvas.SceneObject.AddComponent<LayoutRect>();
+        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(200, 100), new Vector2(1, 2));
+        var face = Image("Face", canvas, 0, 0);
+        (face.LayoutRect.AnchorMin, face.LayoutRect.AnchorMax) = (Vector2.zero, Vector2.one);
+        Step();
+
+        var v = Runtime.DrawList.Vertices[Runtime.DrawList.Indices[Triangles()[0].IndexStart]];
+        Assert.Equal((384f, 833f), (MathF.Round(v.X, 2), MathF.Round(v.Y, 2)));
+        Assert.Equal(["Face"], HitNames(new Vector2(575, 925)));
+        Assert.Empty(HitNames(new Vector2(590, 883)));
+    }
+
+    [Fact]
     public void TargetsGroupsMasksAndRaycastersDecideWhatIsHit()
     {
         var canvas = Overlay();
