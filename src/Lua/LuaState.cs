@@ -110,12 +110,23 @@ public sealed unsafe class LuaState : IDisposable
         return luaL_ref(L, RegistryIndex);
     }
 
-    /// <summary>Opens a C module through its entry point and stores it in package.loaded under <paramref name="name"/>.</summary>
+    /// <summary>Opens a C module of the system's Lua module folders by the name of its entry point.</summary>
     public void OpenModule(string name, string entryPoint)
     {
         ThrowIfStopped();
-        var entry = ModuleFinder.EntryPoint(entryPoint);
+        OpenModule(name, ModuleFinder.EntryPoint(entryPoint));
+    }
+
+    /// <summary>Opens a module through a C entry point: package.preload gets the entry, package.loaded the module.</summary>
+    public void OpenModule(string name, IntPtr entry)
+    {
+        ThrowIfStopped();
         var top = lua_gettop(L);
+        RawGetField(L, GlobalsIndex, "package");
+        RawGetField(L, -1, "preload");
+        lua_pushcclosure(L, entry, 0);
+        RawSetField(L, -2, name);
+        lua_settop(L, top);
         lua_rawgeti(L, RegistryIndex, HandlerRef);
         lua_pushcclosure(L, entry, 0);
         PCallAt(top, 0, 1);

@@ -1,4 +1,5 @@
 using VornFall.Lua;
+using VornFall.Lua.Pb;
 
 namespace cs;
 
@@ -19,6 +20,7 @@ public class LuaManager : Singleton<LuaManager>, IUpdate
         _CreateFileLoader();
         m_luaState ??= new LuaState();
         m_luaState.Start();
+        m_luaState.OpenModule("pb", PbModule.EntryPoint);
         m_luaState.OpenModule("cjson", "luaopen_cjson");
         m_luaState.OpenModule("cjson.safe", "luaopen_cjson_safe");
         m_luaState.Register(HostBindings.Register);
