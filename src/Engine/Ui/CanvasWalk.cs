@@ -42,7 +42,8 @@ internal abstract class CanvasWalk
     private void Visit(Transform t, WalkState state, bool root)
     {
         var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy)
+        // Below the root, the walk itself has seen every parent active.
+        if (root ? !obj.ActiveInHierarchy : !obj.ActiveSelf)
             return;
         if (!root && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true })
             return;

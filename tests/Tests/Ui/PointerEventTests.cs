@@ -161,6 +161,20 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void ACancelledDragReleasesAndEndsWithoutDropOrClick()
+    {
+        var canvas = Overlay();
+        Handle(Image("Item", canvas, 100, 100), "item");
+        Ready();
+
+        Send(PointerEventKind.Down, 384, 683);
+        Send(PointerEventKind.Move, 404, 683);
+        Send(PointerEventKind.Cancel, 404, 683);
+
+        Assert.Equal(["item:press", "item:dragstart", "item:drag 20", "item:release", "item:dragend"], PointerHandler.Log);
+    }
+
+    [Fact]
     public void ADragEndingOverATargetDropsOnItThenEnds()
     {
         var canvas = Overlay();
