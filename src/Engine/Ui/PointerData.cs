@@ -5,6 +5,9 @@ public sealed class PointerData
 {
     public int FingerId { get; internal set; }
 
+    /// <summary>Whether the finger is down now.</summary>
+    public bool IsDown { get; internal set; }
+
     /// <summary>Screen pixels, origin at the lower left.</summary>
     public Vector2 Position { get; internal set; }
 

@@ -8,8 +8,9 @@ namespace Quarn;
 [Script]
 public static class PointerEvents
 {
+    // Kept per finger id once seen, so that presses allocate nothing.
     private static readonly Dictionary<int, PointerData> s_fingers = [];
-    private static readonly List<int> s_gone = new(4);
+    private static readonly PointerData s_wheel = new();
     private static readonly List<UiHit> s_hits = new(16);
     private static readonly List<Canvas> s_roots = new(16);
     private static readonly List<Component> s_handlers = new(4);
@@ -27,9 +28,11 @@ public static class PointerEvents
     public static void Raycast(Vector2 point, List<UiHit> results)
     {
         s_roots.Clear();
-        foreach (var c in Canvas.AllCanvases)
-            if (c.DrawsItself && CanvasRaycaster.Covers(c))
-                s_roots.Add(c);
+        // By index: a foreach over the read-only view would box its enumerator.
+        var canvases = Canvas.AllCanvases;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].DrawsItself && CanvasRaycaster.Covers(canvases[i]))
+                s_roots.Add(canvases[i]);
         s_roots.Sort(s_topmostFirst);
         foreach (var canvas in s_roots)
         {
@@ -52,21 +55,18 @@ public static class PointerEvents
     [Script]
     public static bool IsPointerOverUi(int fingerId = Input.MouseFinger)
     {
-        if (s_fingers.TryGetValue(fingerId, out var d))
+        if (s_fingers.TryGetValue(fingerId, out var d) && d.IsDown)
             return d.Hit;
         return fingerId == Input.MouseFinger && HitAt(new Vector2(Input.MousePosition.x, Input.MousePosition.y));
     }
 
     /// <summary>The state of a finger that is down, or null.</summary>
-    public static PointerData? GetPointer(int fingerId) => s_fingers.GetValueOrDefault(fingerId);
+    public static PointerData? GetPointer(int fingerId) => s_fingers.TryGetValue(fingerId, out var d) && d.IsDown ? d : null;
 
     internal static void Process()
     {
-        s_gone.Clear();
         for (var i = 0; i < Input.TouchCount; i++)
             Track(Input.GetTouch(i));
-        foreach (var id in s_gone)
-            s_fingers.Remove(id);
         var wheel = Input.GetAxis("Mouse ScrollWheel");
         if (wheel != 0)
             Scroll(wheel);
@@ -83,10 +83,17 @@ public static class PointerEvents
     {
         if (!s_fingers.TryGetValue(touch.fingerId, out var d))
         {
-            if (touch.phase != TouchPhase.Began)
-                return;
-            d = new PointerData { FingerId = touch.fingerId, Position = touch.position };
+            d = new PointerData { FingerId = touch.fingerId };
             s_fingers.Add(touch.fingerId, d);
+        }
+        if (touch.phase == TouchPhase.Began)
+        {
+            d.IsDown = true;
+            d.Position = touch.position;
+        }
+        else if (!d.IsDown)
+        {
+            return;
         }
         d.Delta = touch.position - d.Position;
         d.Position = touch.position;
@@ -99,7 +106,7 @@ public static class PointerEvents
             case TouchPhase.Ended or TouchPhase.Canceled:
                 Move(d);
                 Release(d, cancelled: touch.phase == TouchPhase.Canceled);
-                s_gone.Add(touch.fingerId);
+                d.IsDown = false;
                 break;
             default:
                 Move(d);
@@ -154,7 +161,8 @@ public static class PointerEvents
     private static void Scroll(float wheel)
     {
         var point = new Vector2(Input.MousePosition.x, Input.MousePosition.y);
-        var d = new PointerData { FingerId = Input.MouseFinger, Position = point, ScrollDelta = wheel, Hit = HitAt(point) };
+        var d = s_wheel;
+        (d.FingerId, d.Position, d.ScrollDelta, d.Hit) = (Input.MouseFinger, point, wheel, HitAt(point));
         Execute<IScrollHandler>(d.Hit, d, static (h, p) => h.OnScroll(p));
     }
 
