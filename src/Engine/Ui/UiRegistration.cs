@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Quarn;
 
-/// <summary>Makes the interface components names that templates can use, before any template is read.</summary>
+/// <summary>Makes the interface components names that templates can use, and materials a content kind, before any content is read.</summary>
 internal static class UiRegistration
 {
     [ModuleInitializer]
@@ -21,5 +21,6 @@ internal static class UiRegistration
         ComponentTypes.Register<GridLayout>();
         ComponentTypes.Register<LayoutItem>();
         ComponentTypes.Register<SizeToContent>();
+        AssetKinds.Register<UiMaterial>(".uimat", "UiMaterial", UiMaterialReader.Read);
     }
 }
