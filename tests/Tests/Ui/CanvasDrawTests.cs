@@ -61,10 +61,16 @@ public class CanvasDrawTests
         under.OverrideSorting = true;
         under.SortingOrder = -1;
         Tinted("Lowest", under, 3);
+        SortingLayers.Define("Front");
+        var front = Node("Front", canvas, 10, 10).SceneObject.AddComponent<Canvas>();
+        (front.OverrideSorting, front.SortingOrder, front.SortingLayerName) = (true, -5, "Front");
+        Tinted("Topmost", front, 4);
+        Sprite(5, 100);
 
         Step();
 
-        Assert.Equal([3, 0, 1, 2], TextureOrder());
+        // A later sorting layer draws over every order of an earlier one.
+        Assert.Equal([3, 0, 1, 2, 5, 4], TextureOrder());
         // The canvas covers the camera's view: a 100 x 100 image in its middle spans 100 x 100 pixels there.
         var quad = Triangles()[2];
         var v = Runtime.DrawList.Vertices[Runtime.DrawList.Indices[quad.IndexStart]];
@@ -129,6 +135,9 @@ public class CanvasDrawTests
 
         Step();
 
+        Assert.Equal((true, true), (CanvasGroup.IsInteractable(a.SceneObject), CanvasGroup.IsInteractable(own.SceneObject)));
+        half.GetComponent<CanvasGroup>()!.Interactable = false;
+        Assert.Equal((false, true), (CanvasGroup.IsInteractable(a.SceneObject), CanvasGroup.IsInteractable(own.SceneObject)));
         var alphas = Triangles().Select(c => Runtime.DrawList.Vertices[Runtime.DrawList.Indices[c.IndexStart]].Color >> 24).ToArray();
         Assert.Equal([64u, 204u], alphas);
     }

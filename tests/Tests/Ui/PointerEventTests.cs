@@ -130,6 +130,26 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void TwoFingersPressAndClickTwoButtonsEachOnItsOwn()
+    {
+        var canvas = Overlay();
+        Image("Left", canvas, 100, 100, x: -200).SceneObject.AddComponent<TapHandler>();
+        Image("Right", canvas, 100, 100, x: 200).SceneObject.AddComponent<TapHandler>();
+        Ready();
+
+        Input.Enqueue(new PointerEvent(PointerEventKind.Down, 1, 184, 683));
+        Input.Enqueue(new PointerEvent(PointerEventKind.Down, 2, 584, 683));
+        Step();
+        Assert.True(PointerEvents.IsPointerOverUi(2));
+        Input.Enqueue(new PointerEvent(PointerEventKind.Up, 2, 584, 683));
+        Step();
+        Input.Enqueue(new PointerEvent(PointerEventKind.Up, 1, 184, 683));
+        Step();
+
+        Assert.Equal(["Left:press", "Right:press", "Right:release", "Right:click", "Left:release", "Left:click"], PointerHandler.Log);
+    }
+
+    [Fact]
     public void ReleasingOffTheButtonReleasesWithoutAClick()
     {
         var canvas = Overlay();
