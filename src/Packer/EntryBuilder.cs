@@ -59,6 +59,9 @@ internal static class EntryBuilder
                 JsonCheck.Parse(f.FullPath, bytes, requireObject: false).Dispose();
                 writer.Add(name, BundleEntryKind.Text, bytes);
                 break;
+            case TableSource.Extension:
+                writer.Add(name, BundleEntryKind.Registered, TableSource.Pack(f.FullPath, bytes));
+                break;
             case ".lua" when !plan.IsBuiltin:
                 writer.Add(name + ".bytes", BundleEntryKind.Text, bytes);
                 break;

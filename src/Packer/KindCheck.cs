@@ -11,7 +11,8 @@ internal sealed class KindCheck(SourceTree tree)
     private readonly Dictionary<string, (Asset Asset, string[] Bundles)> _read = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reading = new(StringComparer.Ordinal);
 
-    public static bool IsRegistered(SourceFile f) => AssetKinds.Of(f.RelativePath) is not null;
+    // Tables are packed by their own step, even where the host has registered their run-time kind.
+    public static bool IsRegistered(SourceFile f) => !TableSource.IsTable(f) && AssetKinds.Of(f.RelativePath) is not null;
 
     /// <summary>Bundles the file's references lie in; throws <see cref="PackException"/> naming the file, place and cause.</summary>
     public IReadOnlyList<string> BundlesOf(SourceFile f) => Read(f).Bundles;
@@ -38,7 +39,7 @@ internal sealed class KindCheck(SourceTree tree)
     {
         try
         {
-            return AssetKinds.Of(f.RelativePath)!.Read(File.ReadAllText(f.FullPath), f.FullPath, resolve);
+            return AssetKinds.Of(f.RelativePath)!.Read(File.ReadAllBytes(f.FullPath), f.FullPath, resolve);
         }
         catch (ContentException e)
         {

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace VornFall.Player;
 
-/// <summary>Opens the sound device early, so that a machine without one runs the game silent instead of failing.</summary>
+/// <summary>Opens the sound device early and hands it to the engine; a machine without one runs the game silent instead of failing.</summary>
 internal static class SoundDevice
 {
     public static void Open()
@@ -11,10 +11,25 @@ internal static class SoundDevice
         {
             // The first sound made opens the device.
             using var probe = new SoundEffect(new byte[2], 22050, AudioChannels.Mono);
+            Quarn.SoundSystem.Output = new DeviceSoundOutput();
         }
-        catch (Exception e) when (e is NoAudioHardwareException || e.InnerException is NoAudioHardwareException)
+        catch (Exception e) when (IsMissingDevice(e))
         {
-            Console.Error.WriteLine("no sound device: the game runs silent");
+            GoSilent();
         }
     }
+
+    public static bool IsMissingDevice(Exception e) => e is NoAudioHardwareException || e.InnerException is NoAudioHardwareException;
+
+    /// <summary>Says so once; sounds keep their time on the engine's clock.</summary>
+    public static void GoSilent()
+    {
+        if (Quarn.SoundSystem.Output is null && s_said)
+            return;
+        s_said = true;
+        Quarn.SoundSystem.Output = null;
+        Console.Error.WriteLine("no sound device: the game runs silent");
+    }
+
+    private static bool s_said;
 }

@@ -96,7 +96,7 @@ public static unsafe class LuaApi
         if (type != TString && type != TNumber)
             return null;
         var p = lua_tolstring(l, index, out var len);
-        return p == IntPtr.Zero ? null : System.Text.Encoding.UTF8.GetString((byte*)p, (int)len);
+        return p == IntPtr.Zero ? null : ShortStrings.Get((byte*)p, (int)len);
     }
 
     /// <summary>Reads a field without metamethods.</summary>

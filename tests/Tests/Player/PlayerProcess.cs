@@ -37,11 +37,16 @@ internal sealed class PlayerProcess : IDisposable
 
     public static string Fixture => Path.Combine(RepositoryRoot, "tests", "Tests", "Player", "Fixture");
 
-    public static PlayerProcess Start(params string[] args)
+    public static PlayerProcess Start(params string[] args) => StartWith(new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the player with further environment variables.</summary>
+    public static PlayerProcess StartWith(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         if (!File.Exists(PlayerDll))
             throw new FileNotFoundException($"the player is not built at {PlayerDll}");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
         info.ArgumentList.Add(PlayerDll);
         foreach (var a in args)
             info.ArgumentList.Add(a);

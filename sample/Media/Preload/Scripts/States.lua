@@ -1,5 +1,6 @@
 -- The title waits for a tap or three seconds; play moves the orbs and turns them every two seconds.
 local Orbs = require("Preload/Scripts/Orbs")
+local Music = require("Preload/Scripts/Music")
 
 local States = {}
 
@@ -28,6 +29,7 @@ local Title = NewState("Title")
 
 function Title:OnEnterState(previous)
     self.waited = 0
+    Music.Menu()
     Orbs.Find()
     Orbs.Place()
     return true

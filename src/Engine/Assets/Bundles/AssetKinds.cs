@@ -2,7 +2,7 @@ namespace Quarn;
 
 /// <summary>
 /// Which object a load of an entry gives, and the registry of content kinds read by a reader of their own
-/// (clips, controllers and the kits' kinds). The engine registers its kinds itself; a layer above it registers
+/// (clips, controllers, sounds, fonts and the kits' kinds). The engine registers its kinds itself; a layer above it registers
 /// its kinds before content is packed or loaded.
 /// </summary>
 public static class AssetKinds
@@ -17,6 +17,9 @@ public static class AssetKinds
     {
         Register<MotionClip>(".anim", "MotionClip", MotionClipReader.Read);
         Register<MotionController>(".controller", "MotionController", MotionControllerReader.Read);
+        RegisterBinary<SoundClip>(".wav", "SoundClip", SoundClipReader.ReadWav);
+        RegisterBinary<SoundClip>(".ogg", "SoundClip", SoundClipReader.ReadOgg);
+        RegisterBinary<TrueTypeFont>(".ttf", "TrueTypeFont", TrueTypeFont.Read);
     }
 
     /// <summary>
@@ -27,6 +30,20 @@ public static class AssetKinds
         where TAsset : Asset
     {
         ArgumentNullException.ThrowIfNull(reader);
+        Add<TAsset>(extension, kindName, (file, name, resolve) => reader(AssetKind.Text(file), name, resolve));
+    }
+
+    /// <summary>As <see cref="Register{TAsset}"/>, for files read from their bytes, which refer to no other asset.</summary>
+    public static void RegisterBinary<TAsset>(string extension, string kindName, Func<byte[], string, Asset> reader)
+        where TAsset : Asset
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        Add<TAsset>(extension, kindName, (file, name, _) => reader(file, name));
+    }
+
+    private static void Add<TAsset>(string extension, string kindName, Func<byte[], string, Func<string, Type?, Asset?>, Asset> reader)
+        where TAsset : Asset
+    {
         if (extension is not ['.', _, ..] || extension.Contains('/'))
             throw new ArgumentException($"'{extension}' is not a file extension such as \".anim\"", nameof(extension));
         if (s_reserved.Contains(extension, StringComparer.OrdinalIgnoreCase))

@@ -150,7 +150,7 @@ public sealed class ContentBundle
         {
             BundleEntryKind.Image => kind == typeof(Sprite) ? MakeSprite(entry, decoded) : Keep(entry, typeof(Texture), decoded.Texture!),
             BundleEntryKind.Template => ReadContent(() => TemplateReader.Read(decoded.Json!, $"{_data.Path}:{entry.Name}", AssetResolver.Resolve)),
-            BundleEntryKind.Registered => ReadContent(() => AssetKinds.Of(entry.Name)!.Read(decoded.Json!, $"{_data.Path}:{entry.Name}", AssetResolver.Resolve)),
+            BundleEntryKind.Registered => ReadContent(() => AssetKinds.Of(entry.Name)!.Read(decoded.File!, $"{_data.Path}:{entry.Name}", AssetResolver.Resolve)),
             _ => decoded.Asset,
         };
         if (obj is null)

@@ -14,8 +14,11 @@ internal sealed class DecodedEntry
 
     public Asset? Asset { get; private init; }
 
-    /// <summary>The text of a template or a registered kind, read on the main thread.</summary>
+    /// <summary>The text of a template, read on the main thread.</summary>
     public string? Json { get; private init; }
+
+    /// <summary>The bytes of a registered kind, read on the main thread.</summary>
+    public byte[]? File { get; private init; }
 
     /// <summary>Throws <see cref="InvalidDataException"/> naming the bundle file and entry when the content is bad.</summary>
     public static DecodedEntry Decode(BundleData data, BundleEntry entry)
@@ -29,7 +32,8 @@ internal sealed class DecodedEntry
                 BundleEntryKind.Image => FromImage(EntryPayload.DecodeImage(entry.Name, raw)),
                 BundleEntryKind.Text => new DecodedEntry { Asset = new TextAsset(name, raw) },
                 BundleEntryKind.Data => new DecodedEntry { Asset = new DataAsset(name, Encoding.UTF8.GetString(raw)) },
-                BundleEntryKind.Template or BundleEntryKind.Registered => new DecodedEntry { Json = Text(raw) },
+                BundleEntryKind.Template => new DecodedEntry { Json = AssetKind.Text(raw) },
+                BundleEntryKind.Registered => new DecodedEntry { File = raw },
                 BundleEntryKind.Atlas => new DecodedEntry { Asset = EntryPayload.DecodeAtlas(raw) },
                 _ => new DecodedEntry { Asset = BundleManifest.FromJson(raw) },
             };
@@ -39,10 +43,6 @@ internal sealed class DecodedEntry
             throw new InvalidDataException($"{data.Path}: entry {entry.Name} cannot be decoded: {e.Message}", e);
         }
     }
-
-    // The packer reads sources past a byte-order mark, so loads must too.
-    private static string Text(byte[] raw)
-        => Encoding.UTF8.GetString(raw.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? raw.AsSpan(Encoding.UTF8.Preamble.Length) : raw);
 
     private static DecodedEntry FromImage((Texture Texture, SpriteSettings Settings) image)
         => new() { Texture = image.Texture, Settings = image.Settings };

@@ -1,0 +1,8 @@
+namespace Quarn;
+
+public enum HorizontalAlign : byte
+{
+    Left,
+    Center,
+    Right,
+}

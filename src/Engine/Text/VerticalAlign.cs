@@ -1,0 +1,8 @@
+namespace Quarn;
+
+public enum VerticalAlign : byte
+{
+    Upper,
+    Middle,
+    Lower,
+}

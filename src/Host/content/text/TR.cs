@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Xml;
+using Quarn;
+
+namespace cs;
+
+/// <summary>
+/// The display texts by language, filled from XML text assets, and the current language's map that the
+/// scripts look texts up in, formatting them with arguments where given.
+/// </summary>
+[Script]
+public static partial class TR
+{
+    private const string ms_strRootName = "International/";
+
+    // Content is data: no DTD, so no entity can reach outside the file.
+    private static readonly XmlReaderSettings ms_xmlSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+    private static readonly List<International> ms_listTables = [];
+    private static readonly List<string> ms_listPath = [];
+
+    // The text assets stay loaded for the process.
+    private static readonly List<AssetObj> ms_listHandles = [];
+    private static Dictionary<string, string> ms_currentTable = new(StringComparer.Ordinal);
+
+    /// <summary>Loads one XML file into a language's table; false when it was added before or cannot be read.</summary>
+    [Script]
+    public static bool Add(string a_strPath, EType type)
+    {
+        if (ms_listPath.Contains(a_strPath))
+            return false;
+        ms_listPath.Add(a_strPath);
+        var table = _GetTable(type);
+        var watch = Stopwatch.StartNew();
+        var handle = AssetManager.Get().CreateObject(a_strPath, null, false, false);
+        ms_listHandles.Add(handle);
+        if (handle.LoadState != EAssetLoadState.Done || handle.Obj is not TextAsset text)
+            return false;
+        Logger.LogEx("common", "create TR TextAsset {0} {1}", watch.ElapsedTicks, watch.ElapsedMilliseconds);
+        watch.Restart();
+        if (_Parse(a_strPath, text) is not { } doc)
+            return false;
+        Logger.LogEx("common", "load TR xml {0} {1}", watch.ElapsedTicks, watch.ElapsedMilliseconds);
+        watch.Restart();
+        if (doc.SelectSingleNode(ms_strRootName + type) is not { } node)
+        {
+            Logger.Error("initialize tr data error!! file path:{0}", a_strPath);
+            return false;
+        }
+        _Fill(table, node);
+        Logger.LogEx("common", "init TR xml {0} {1}", watch.ElapsedTicks, watch.ElapsedMilliseconds);
+        Logger.Log("initialize tr data success!! file path:{0}", a_strPath);
+        return true;
+    }
+
+    /// <summary>Empties the language's table; its files stay recorded and cannot be added again.</summary>
+    [Script]
+    public static void Remove(EType eType)
+    {
+        foreach (var international in ms_listTables)
+        {
+            if (international.eType == eType)
+                international.table.Clear();
+        }
+    }
+
+    /// <summary>Makes the language's table current; files added to it later show at once.</summary>
+    [Script]
+    public static void SetCurrent(EType eType) => ms_currentTable = _GetTable(eType).table;
+
+    [Script]
+    public static bool IsValid(EType eType) => ms_listTables.Exists(t => t.eType == eType);
+
+    [Script]
+    public static bool HasKey(string key) => ms_currentTable.ContainsKey(key);
+
+    [Script]
+    public static string Value(string key) => _Find(key) ?? key;
+
+    // Declared before the single-object form, so a Lua array table is spread over the placeholders;
+    // a lone nil reaches here too, and is one argument.
+    [Script]
+    public static string Value(string key, object?[]? args) => _Format(key, args ?? [null]);
+
+    [Script]
+    public static string Value(string key, object? arg1) => _Format(key, [arg1]);
+
+    [Script]
+    public static string Value(string key, object? arg1, object? arg2) => _Format(key, [arg1, arg2]);
+
+    [Script]
+    public static string Value(string key, object? arg1, object? arg2, object? arg3) => _Format(key, [arg1, arg2, arg3]);
+
+    [Script]
+    public static string Value(string key, object? arg1, object? arg2, object? arg3, object? arg4) => _Format(key, [arg1, arg2, arg3, arg4]);
+
+    [Script]
+    public static string Value(string key, object? arg1, object? arg2, object? arg3, object? arg4, object? arg5) => _Format(key, [arg1, arg2, arg3, arg4, arg5]);
+
+    /// <summary>Forgets every table, path and held text; for a fresh start.</summary>
+    public static void Reset()
+    {
+        ms_listTables.Clear();
+        ms_listPath.Clear();
+        ms_listHandles.Clear();
+        ms_currentTable = new Dictionary<string, string>(StringComparer.Ordinal);
+    }
+
+    private static International _GetTable(EType a_eType)
+    {
+        var found = ms_listTables.Find(t => t.eType == a_eType);
+        if (found is not null)
+            return found;
+        var created = new International { eType = a_eType };
+        ms_listTables.Add(created);
+        return created;
+    }
+
+    private static XmlDocument? _Parse(string a_strPath, TextAsset a_text)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new MemoryStream(a_text.Bytes, writable: false), ms_xmlSettings);
+            var doc = new XmlDocument { XmlResolver = null };
+            doc.Load(reader);
+            return doc;
+        }
+        catch (XmlException e)
+        {
+            Logger.Error("initialize tr data error!! file path:{0} {1}", a_strPath, e.Message);
+            return null;
+        }
+    }
+
+    private static void _Fill(International a_table, XmlNode a_node)
+    {
+        foreach (XmlNode child in a_node.ChildNodes)
+        {
+            if (child.LocalName != "T")
+                continue;
+            var key = child.Attributes?["Key"]?.Value ?? "";
+            if (!a_table.table.TryAdd(key, child.Attributes?["Value"]?.Value ?? ""))
+                Logger.Error("initialize tr data error!! key:{0} repeated!!", key);
+        }
+    }
+
+    private static string? _Find(string a_strKey)
+    {
+        if (ms_currentTable.TryGetValue(a_strKey, out var text))
+            return text;
+        Logger.Error("TR can not find key:{0}", a_strKey);
+        return null;
+    }
+
+    private static string _Format(string a_strKey, object?[] a_args)
+    {
+        if (_Find(a_strKey) is not { } text)
+            return a_strKey;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, a_args);
+        }
+        catch (FormatException e)
+        {
+            Logger.Error("TR format error!! key:{0} {1}", a_strKey, e.Message);
+            return text;
+        }
+    }
+}
