@@ -33,7 +33,7 @@ public class UiMaterialFileTests
     [InlineData("{\n \"keywords\": [1] }", "x.uimat:2: $.keywords[0]: expected a string")]
     public void ABrokenMaterialFileSaysWhereAndWhy(string json, string message)
     {
-        var e = Assert.Throws<ContentException>(() => AssetKinds.Of("x.uimat")!.Read(json, "x.uimat", (_, _) => null));
+        var e = Assert.Throws<ContentException>(() => AssetKinds.Of("x.uimat")!.Read(System.Text.Encoding.UTF8.GetBytes(json), "x.uimat", (_, _) => null));
         Assert.StartsWith(message, e.Message);
     }
 }
