@@ -16,20 +16,20 @@ internal sealed class CanvasDrawWalk : CanvasWalk
     protected override void OnGraphic(UiGraphic graphic, in WalkState state)
     {
         if (state.Alpha > 0f)
-            graphic.Emit(_list, ToScreen, state.Alpha, state.Clip, Test(state), state.StencilDepth);
+            graphic.Emit(new UiDrawPass(_list, ToScreen, state.Alpha, state.Clip, Test(state), state.StencilDepth));
     }
 
     protected override WalkState OnMaskBegin(UiGraphic graphic, StencilMask mask, in WalkState state)
     {
         var inner = state with { StencilDepth = state.StencilDepth + 1 };
-        graphic.Emit(_list, ToScreen, 1f, state.Clip, StencilMode.Raise, inner.StencilDepth);
+        graphic.Emit(new UiDrawPass(_list, ToScreen, 1f, state.Clip, StencilMode.Raise, inner.StencilDepth));
         if (mask.ShowGraphic)
             OnGraphic(graphic, inner);
         return inner;
     }
 
     protected override void OnMaskEnd(UiGraphic graphic, in WalkState inner)
-        => graphic.Emit(_list, ToScreen, 1f, inner.Clip, StencilMode.Lower, inner.StencilDepth);
+        => graphic.Emit(new UiDrawPass(_list, ToScreen, 1f, inner.Clip, StencilMode.Lower, inner.StencilDepth));
 
     private static StencilMode Test(in WalkState state) => state.StencilDepth > 0 ? StencilMode.Test : StencilMode.None;
 }

@@ -75,27 +75,34 @@ public abstract class UiGraphic : Behaviour
     /// <summary>Whether a point of the object's own space lies on the graphic.</summary>
     public virtual bool HitTest(Vector2 local) => LayoutRect.Rect.Contains(local);
 
-    /// <summary>Writes the mesh into the list with the walk's alpha, clip and stencil.</summary>
-    internal void Emit(DrawList list, in N.Matrix4x4 toScreen, float alpha, RectInt? clip, StencilMode stencil, int stencilRef)
+    /// <summary>
+    /// Writes the graphic into the pass's list. A graphic drawn from several textures, such as text, draws
+    /// itself here with <see cref="StateFor"/> instead of one mesh.
+    /// </summary>
+    protected internal virtual void Emit(in UiDrawPass pass)
     {
         var mesh = Mesh;
         if (mesh.Indices.Count == 0)
             return;
-        var m = Transform.LocalToWorld * toScreen;
-        var state = new DrawState(MainTexture, _material?.Blend ?? BlendMode.Alpha, clip, stencil, stencilRef, _material?.IsGrey ?? false);
-        var first = list.Reserve(mesh.Vertices.Count, mesh.Indices.Count, state);
+        var list = pass.List;
+        var m = Transform.LocalToWorld * pass.ToScreen;
+        var first = list.Reserve(mesh.Vertices.Count, mesh.Indices.Count, StateFor(MainTexture, pass));
         for (var i = 0; i < mesh.Vertices.Count; i++)
         {
             var v = mesh.Vertices[i];
             var p = N.Vector2.Transform(new N.Vector2(v.X, v.Y), m);
             var c = v.Color;
-            c.a *= alpha;
+            c.a *= pass.Alpha;
             list.Vertices[first + i] = new DrawVertex(p.X, p.Y, v.U, v.V, c.ToRgba32());
         }
         var start = list.IndexCount - mesh.Indices.Count;
         for (var i = 0; i < mesh.Indices.Count; i++)
             list.Indices[start + i] = first + mesh.Indices[i];
     }
+
+    /// <summary>The draw state for a texture of this graphic in a pass: the material's blend and grey, the pass's clip and stencil.</summary>
+    protected DrawState StateFor(Texture? texture, in UiDrawPass pass)
+        => new(texture, _material?.Blend ?? BlendMode.Alpha, pass.Clip, pass.Stencil, pass.StencilRef, _material?.IsGrey ?? false);
 
     /// <summary>Fills the mesh for the rectangle, in the object's own space.</summary>
     protected abstract void BuildMesh(UiMesh mesh, Rect rect);

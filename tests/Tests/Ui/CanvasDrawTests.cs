@@ -180,11 +180,48 @@ public class CanvasDrawTests
         Assert.Equal((1080f, 1920f), (v[2].X, v[2].Y), new NearComparer());
     }
 
+    [Fact]
+    public void AGraphicOfSeveralTexturesDrawsItselfWithTheMasksAndMaterialAboveIt()
+    {
+        var canvas = Overlay();
+        var clip = Node("Clip", canvas, 50, 50);
+        clip.SceneObject.AddComponent<RectMask>();
+        var pages = Node("Pages", clip, 10, 10).SceneObject.AddComponent<TwoPages>();
+        (pages.First, pages.Second) = (_textures[1], _textures[2]);
+        pages.Material = new UiMaterial();
+        pages.Material.EnableKeyword(UiMaterial.GreyKeyword);
+
+        Step();
+
+        Assert.Equal([(1, new RectInt(359, 658, 50, 50), true), (2, new RectInt(359, 658, 50, 50), true)],
+            Triangles().Select(c => (Array.IndexOf(_textures, c.State.Texture), c.State.Clip, c.State.Grey)));
+    }
+
     private void Sprite(int texture, int order)
     {
         var r = new SceneObject("S" + texture).AddComponent<SpriteRenderer>();
         r.Sprite = EngineFixture.Sprite(2, 2, _textures[texture]);
         r.SortingOrder = order;
+    }
+
+    /// <summary>Draws one quad from each of two textures, as text draws from its glyph pages.</summary>
+    private sealed class TwoPages : UiGraphic
+    {
+        public Texture? First { get; set; }
+
+        public Texture? Second { get; set; }
+
+        protected override void Emit(in UiDrawPass pass)
+        {
+            var white = Color.white.ToRgba32();
+            foreach (var texture in new[] { First, Second })
+                pass.List.AddQuad(StateFor(texture, pass), new DrawVertex(0, 0, 0, 1, white), new DrawVertex(1, 0, 1, 1, white),
+                    new DrawVertex(1, 1, 1, 0, white), new DrawVertex(0, 1, 0, 0, white));
+        }
+
+        protected override void BuildMesh(UiMesh mesh, Rect rect)
+        {
+        }
     }
 
     private sealed class NearComparer : IEqualityComparer<(float, float)>
