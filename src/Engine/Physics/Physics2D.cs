@@ -109,6 +109,9 @@ public static class Physics2D
 
     private static World NewWorld()
     {
+        // Continuous collision allocates a shape proxy for every time-of-impact test of every step; the
+        // game's bodies are slow enough for discrete steps.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         // Gravity is applied per body, so each can scale it.
         return new World(AVector2.Zero);
     }

@@ -17,5 +17,9 @@ public static class HostStartup
         ComponentTypes.Register<ParticleSystemController>("cs.ParticleSystemController");
         ComponentTypes.Register<ParticleSystemExtra>("cs.ParticleSystemExtra");
         ComponentTypes.Register<EffectAnimatorListener>(nameof(EffectAnimatorListener));
+        ComponentTypes.Register<SceneAnimationListener>(nameof(SceneAnimationListener));
+        ComponentTypes.Register<GameEntityClickEvent>(nameof(GameEntityClickEvent));
+        ComponentTypes.Register<RectSize>(nameof(RectSize));
+        ComponentTypes.Register<PointCloudRegognizer>(nameof(PointCloudRegognizer));
     }
 }

@@ -7,6 +7,7 @@ namespace VornFall.Tests.Player;
 internal static partial class X11Window
 {
     private const int ClientMessage = 33;
+    private const int ZPixmap = 2;
 
     /// <summary>The id of the player's first visible window, waiting for it to appear.</summary>
     public static string Find(PlayerProcess player)
@@ -26,6 +27,64 @@ internal static partial class X11Window
     /// <summary>Clicks the left button <paramref name="count"/> times with no pause at all between press and release.</summary>
     public static void Click(string window, int x, int y, int count)
         => Xdotool("mousemove", "--window", window, $"{x}", $"{y}", "click", "--repeat", $"{count}", "--delay", "1", "1");
+
+    /// <summary>
+    /// Presses the left button at the first point and moves through the others with a pause after each, keeping
+    /// it down: a finger drawing, lifted by <see cref="Lift"/>. Points count pixels from the window's top left.
+    /// </summary>
+    public static void Draw(string window, IReadOnlyList<(int X, int Y)> points, int pauseMs)
+    {
+        var args = new List<string> { "mousemove", "--window", window, $"{points[0].X}", $"{points[0].Y}", "mousedown", "1" };
+        var pause = (pauseMs / 1000.0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var (x, y) in points.Skip(1))
+            args.AddRange(["sleep", pause, "mousemove", "--window", window, $"{x}", $"{y}"]);
+        args.AddRange(["sleep", pause]);
+        Xdotool([.. args]);
+    }
+
+    public static void Lift() => Xdotool("mouseup", "1");
+
+    /// <summary>What the window shows now, as rows of RGBA from the top.</summary>
+    public static unsafe (int Width, int Height, byte[] Rgba) Capture(string window)
+    {
+        (int, int, byte[]) shot = default;
+        WithDisplay(display =>
+        {
+            XWindowAttributes attributes;
+            XGetWindowAttributes(display, Id(window), &attributes);
+            var image = XGetImage(display, Id(window), 0, 0, (uint)attributes.Width, (uint)attributes.Height, ~0UL, ZPixmap);
+            if (image == null)
+                throw new InvalidOperationException("the window could not be read");
+            try
+            {
+                shot = (attributes.Width, attributes.Height, ToRgba(image, attributes.Width, attributes.Height));
+            }
+            finally
+            {
+                XDestroyImage(image);
+            }
+        });
+        return shot;
+    }
+
+    // A 24-bit screen keeps a pixel in 32 bits, blue first.
+    private static unsafe byte[] ToRgba(XImage* image, int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            var row = image->Data + (y * image->BytesPerLine);
+            for (var x = 0; x < width; x++)
+            {
+                var o = (y * width + x) * 4;
+                rgba[o] = row[x * 4 + 2];
+                rgba[o + 1] = row[x * 4 + 1];
+                rgba[o + 2] = row[x * 4];
+                rgba[o + 3] = 255;
+            }
+        }
+        return rgba;
+    }
 
     /// <summary>Asks the window to close, as its close button does.</summary>
     public static unsafe void Close(string window) => WithDisplay(display =>
@@ -94,4 +153,13 @@ internal static partial class X11Window
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XGetWindowAttributes(nint display, nint window, XWindowAttributes* attributes);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial XImage* XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XDestroyImage(XImage* image);
 }

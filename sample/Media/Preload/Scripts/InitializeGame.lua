@@ -4,8 +4,6 @@ local States = require("Preload/Scripts/States")
 
 EventID = {}
 cs.GameWorld.Get():RegisterGameEvent(EventID)
-EventID.OrbsTurned = 100
-cs.EventSystem.Get():DefineEvent(EventID.OrbsTurned, "OrbsTurned")
 
 -- Saved on the way out as well, so the count survives a run that ends in any way.
 cs.GameWorld.OnGameDataHandle = function()

@@ -1,16 +1,14 @@
--- Three orbs circling the middle of the screen, and a ring that pulses with them.
-local Orbs = { angle = 0, speed = 1.2, radius = 2.2, pulse = 0 }
+-- The title: three orbs circling the middle of the screen, over the sky.
+local Orbs = { angle = 0, speed = 1.2, radius = 2.2 }
 
 local names = { "OrbRed", "OrbGreen", "OrbBlue" }
 
 function Orbs.Find()
-    local root = Quarn.SceneObject.Find("Orbs").Transform
+    Orbs.root = Quarn.SceneObject.Find("Orbs")
     Orbs.objects = {}
     for i, name in ipairs(names) do
-        Orbs.objects[i] = root:Find(name).SceneObject
+        Orbs.objects[i] = Orbs.root.Transform:Find(name).SceneObject
     end
-    -- Found through its parent: the ring starts hidden, and hidden objects are not found by name.
-    Orbs.ring = root:Find("TouchRing").SceneObject
 end
 
 function Orbs.Place()
@@ -23,23 +21,10 @@ end
 function Orbs.Step(seconds)
     Orbs.angle = Orbs.angle + Orbs.speed * seconds
     Orbs.Place()
-    if Orbs.ring then
-        Orbs.pulse = math.max(0, Orbs.pulse - seconds)
-        local s = 1 + Orbs.pulse * 2
-        Orbs.ring.Transform.LocalScale = Quarn.Vector3(s, s, 1)
-    end
 end
 
--- The orbs turn the other way, and the ring flashes.
-function Orbs.Turn()
-    Orbs.speed = -Orbs.speed
-    Orbs.pulse = 0.5
-end
-
-function Orbs.ShowRing(shown)
-    if Orbs.ring then
-        Orbs.ring:SetActive(shown)
-    end
+function Orbs.Show(shown)
+    Orbs.root:SetActive(shown)
 end
 
 return Orbs

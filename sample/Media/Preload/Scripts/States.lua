@@ -1,17 +1,10 @@
--- The title waits for a tap or three seconds; play moves the orbs and turns them every two seconds.
+-- The title circles its orbs until a tap or three seconds; play is the battle.
 local Orbs = require("Preload/Scripts/Orbs")
 local Music = require("Preload/Scripts/Music")
+local Battle = require("Main/Battle/Scripts/Battle")
+local Touch = require("Preload/Scripts/Touch")
 
 local States = {}
-
-local function TouchBegan()
-    for i = 0, Quarn.Input.TouchCount - 1 do
-        if Quarn.Input.GetTouch(i).phase == Quarn.TouchPhase.Began then
-            return true
-        end
-    end
-    return false
-end
 
 -- A state table with its name and a leave that always agrees.
 local function NewState(name)
@@ -31,42 +24,40 @@ function Title:OnEnterState(previous)
     self.waited = 0
     Music.Menu()
     Orbs.Find()
+    Orbs.Show(true)
     Orbs.Place()
     return true
 end
 
 function Title:Tick(seconds)
+    Orbs.Step(seconds)
     self.waited = self.waited + seconds
-    if self.waited >= 3 or TouchBegan() then
+    if self.waited >= 3 or Touch.Began() then
         cs.GameStateManager.Get():SetCurrentState("Play")
     end
 end
 
 local Play = NewState("Play")
 
+-- The battle brings its own camera and sky: the title's are put away meanwhile. Found once, while shown:
+-- a hidden object is not found by name.
 function Play:OnEnterState(previous)
-    self.turns = 0
-    Orbs.ShowRing(true)
-    cs.EventSystem.Get():RegisterEventHandler(EventID.OrbsTurned, self.OnTurned, self)
-    self.timer = cs.TimerManager.Get():CreateTimer(2, 0, function(timer)
-        cs.EventSystem.Get():SendEvent(EventID.OrbsTurned, timer:GetCurCount())
-    end)
+    self.camera = self.camera or Quarn.SceneObject.Find("Main Camera")
+    self.camera:SetActive(false)
+    Orbs.Show(false)
+    Music.Battle()
+    Battle.Start()
     return true
 end
 
 function Play:OnLeaveState(nextName)
-    cs.TimerManager.Get():DestroyTimer(self.timer)
-    cs.EventSystem.Get():UnRegisterEventHandler(EventID.OrbsTurned, self.OnTurned, self)
+    Battle.Stop()
+    self.camera:SetActive(true)
     return true
 end
 
 function Play:Tick(seconds)
-    Orbs.Step(seconds)
-end
-
-function Play:OnTurned(count)
-    self.turns = count
-    Orbs.Turn()
+    Battle.Tick(seconds)
 end
 
 local function OnStateChanged(self, from, to)

@@ -3,5 +3,10 @@ using cs;
 [Quarn.Script]
 public class EffectBase
 {
-    public int guid { get; set; }
+    [Quarn.Script]
+    public EffectBase()
+    {
+    }
+
+    [Quarn.Script] public int guid { get; set; }
 }

@@ -6,6 +6,7 @@ using VornFall.Lua;
 /// <summary>Plays, steps and releases the effects placed under one owner.</summary>
 public class EffectHolderCommon : IEffectHolder
 {
+    public SceneBase? m_scene;
     public Transform? m_ownerTrans;
     public Dictionary<int, EffectPar> m_dictEffectPars = [];
     public Dictionary<int, EffectSkeleton> m_dictEffectSkeletons = [];
@@ -15,7 +16,11 @@ public class EffectHolderCommon : IEffectHolder
 
     public EffectHolderCommon() => InitPools();
 
-    public void Initialize(Transform? a_owner) => m_ownerTrans = a_owner;
+    public void Initialize(SceneBase? a_scene, Transform? a_owner)
+    {
+        m_scene = a_scene;
+        m_ownerTrans = a_owner;
+    }
 
     private static void InitPools()
     {
@@ -56,6 +61,15 @@ public class EffectHolderCommon : IEffectHolder
     public virtual int PlayPar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
     {
         Logger.LogEx("common", "{0} 播放粒子特效:{1}", m_ownerTrans?.SceneObject.Name, a_strPath);
+        return StartPar(a_strPath, a_pos, a_scale, a_bLoop, a_nLoopDuration);
+    }
+
+    /// <summary>Placed exactly as <see cref="PlayPar"/>, but only while the scene has a camera.</summary>
+    public virtual int PlayScenePar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
+        => m_scene?.sceneCamera == null ? 0 : StartPar(a_strPath, a_pos, a_scale, a_bLoop, a_nLoopDuration);
+
+    private int StartPar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
+    {
         if (LoadPlaced(a_strPath, "particleSystem加载失败 {0}", a_pos, a_scale) is not { } h)
             return 0;
         var obj = h.gameObject!;
@@ -86,8 +100,30 @@ public class EffectHolderCommon : IEffectHolder
             return 0;
         if (LoadPlaced(a_strPath, "skeleton加载失败 {0}", a_pos, a_scale) is not { } h)
             return 0;
-        var obj = h.gameObject!;
-        var anim = obj.GetComponent<SkeletonFigure>();
+        return StartSkeleton(h, a_strPath, a_strAnimName, a_bLoop, a_nLoopDuration);
+    }
+
+    /// <summary>Like <see cref="PlaySkeleton"/>, the position's x and y a point of the scene camera's viewport.</summary>
+    public virtual int PlaySceneSkeleton(string a_strPath, string a_strAnimName, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
+    {
+        if (m_scene?.sceneCamera is not { } camera)
+        {
+            Logger.Error("skeleton动画播放失败, 相机不存在");
+            return 0;
+        }
+        Logger.LogEx("common", "{0} 播放场景Skeleton特效:{1} {2}", m_ownerTrans?.SceneObject.Name, a_strPath, a_strAnimName);
+        if (LoadPlaced(a_strPath, "skeleton加载失败 {0}", a_pos, a_scale) is not { } h)
+            return 0;
+        var p = a_pos.ToVector3();
+        var w = camera.ViewportToWorldPoint(new Vector3(p.x, p.y, 0f));
+        var owner = m_ownerTrans?.Position ?? Vector3.zero;
+        h.gameObject!.Transform.LocalPosition = new Vector3(w.x - owner.x, w.y - owner.y, p.z);
+        return StartSkeleton(h, a_strPath, a_strAnimName, a_bLoop, a_nLoopDuration);
+    }
+
+    private int StartSkeleton(AssetObj h, string a_strPath, string a_strAnimName, bool a_bLoop, int a_nLoopDuration)
+    {
+        var anim = h.gameObject!.GetComponent<SkeletonFigure>();
         if (anim == null || anim.Skeleton == null)
         {
             Logger.Error("skeleton加载失败, anim或者anim.skeleton为空 {0}", a_strPath);

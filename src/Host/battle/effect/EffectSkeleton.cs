@@ -6,14 +6,25 @@ using VornFall.Kits.Skeletons;
 [Script]
 public class EffectSkeleton : EffectBase, IEffectGameObject
 {
-    public AssetObj? assetObj { get; set; }
-    public SkeletonFigure? anim { get; set; }
-    public string? animName { get; set; }
-    public int life { get; set; }
-    public int currentLife { get; set; }
+    [Script]
+    public EffectSkeleton()
+    {
+    }
 
+    [Script] public AssetObj? assetObj { get; set; }
+
+    [Script] public SkeletonFigure? anim { get; set; }
+
+    [Script] public string? animName { get; set; }
+
+    [Script] public int life { get; set; }
+
+    [Script] public int currentLife { get; set; }
+
+    [Script]
     public virtual SceneObject? gameObject => assetObj?.gameObject;
 
+    [Script]
     public void ResetAnim()
     {
         if (anim == null)
@@ -23,12 +34,14 @@ public class EffectSkeleton : EffectBase, IEffectGameObject
         anim.AnimationName = "";
     }
 
+    [Script]
     public void SetPosition(float x, float y, float z)
     {
         if (gameObject != null)
             gameObject.Transform.LocalPosition = new Vector3(x, y, z);
     }
 
+    [Script]
     public void SetLayerout(int a_layerout)
     {
         if (anim != null)
@@ -36,6 +49,7 @@ public class EffectSkeleton : EffectBase, IEffectGameObject
     }
 
     /// <summary>The slot shows the skin's attachment of that name, or nothing when the skin has none.</summary>
+    [Script]
     public void SetSlotAttachment(string a_strSkinName, string a_strSlotName, string a_strAttachmentName)
     {
         var data = anim?.Data;

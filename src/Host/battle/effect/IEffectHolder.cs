@@ -10,6 +10,10 @@ public interface IEffectHolder
 
     int PlayPar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration);
 
+    int PlayScenePar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration);
+
+    int PlaySceneSkeleton(string a_strPath, string a_strAnimName, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration);
+
     void StopEffect(int a_nGUID);
 
     EffectBase? GetEffectByGUID(int a_nGUID);

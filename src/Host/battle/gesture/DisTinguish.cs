@@ -126,14 +126,14 @@ public partial class DisTinguish : Behaviour
     public void ClearAllPoints()
     {
         m_bTouchDrag = false;
-        m_trail.Clear(BattleSceneLink.LineRoot);
+        m_trail.Clear(VornScene.ms_scene?.lineRoot?.Transform);
     }
 
     /// <summary>Recolours the dots already laid; a string that does not parse changes nothing.</summary>
     [Script]
     public void ChangePointsColor(string a_color)
     {
-        if (!Color.TryParseHtml(a_color, out var color) || BattleSceneLink.LineRoot is not { } lineRoot)
+        if (!Color.TryParseHtml(a_color, out var color) || VornScene.ms_scene?.lineRoot?.Transform is not { } lineRoot)
             return;
         for (var i = 0; i < lineRoot.ChildCount; i++)
             if (lineRoot.GetChild(i).SceneObject.GetComponent<SpriteRenderer>() is { } renderer)
@@ -179,7 +179,7 @@ public partial class DisTinguish : Behaviour
     {
         if (!m_bRegognizer || !m_bTouchDrag)
             return;
-        if (BattleSceneLink.SceneCamera is not { } camera || BattleSceneLink.LineRoot is not { } lineRoot)
+        if (VornScene.ms_scene?.sceneCamera is not { } camera || VornScene.ms_scene?.lineRoot?.Transform is not { } lineRoot)
             return;
         var world = camera.ScreenToWorldPoint(new Vector3(a_pos.x, a_pos.y, 0));
         var next = new Vector2(world.x, world.y);

@@ -62,7 +62,7 @@ public class GameGestureRecognizer : Behaviour
     public void OnTouchDrag(Vector2 a_pos)
     {
         m_touchData.Add(a_pos);
-        if (BattleSceneLink.SceneCamera is not { } camera || BattleSceneLink.LineRoot is not { } lineRoot || linePrefab is null)
+        if (VornScene.ms_scene?.sceneCamera is not { } camera || VornScene.ms_scene?.lineRoot?.Transform is not { } lineRoot || linePrefab is null)
             return;
         var world = camera.ScreenToWorldPoint(new Vector3(a_pos.x, a_pos.y, 0));
         var next = new Vector2(world.x, world.y);
@@ -83,7 +83,7 @@ public class GameGestureRecognizer : Behaviour
     public void ClearAllPoints()
     {
         m_bTouchDrag = false;
-        m_trail.Clear(BattleSceneLink.LineRoot);
+        m_trail.Clear(VornScene.ms_scene?.lineRoot?.Transform);
     }
 
     /// <summary>Receives the recogniser's message and passes the template's name on.</summary>

@@ -12,7 +12,7 @@ public abstract class EffectHolderFixture : IDisposable
     protected EffectHolderFixture()
     {
         EffectMeddler.OnMeddle = null;
-        Holder.Initialize(_content.Owner.Transform);
+        Holder.Initialize(null, _content.Owner.Transform);
     }
 
     protected EffectHolderCommon Holder { get; } = new();

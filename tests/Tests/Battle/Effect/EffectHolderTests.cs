@@ -175,7 +175,7 @@ public sealed class EffectHolderTests : EffectHolderFixture
     {
         var a = Holder.PlayPar(EffectContent.Burst, V3.zero, s_one, false, 0);
         var other = new EffectHolderCommon();
-        other.Initialize(Owner);
+        other.Initialize(null, Owner);
         var b = other.PlayPar(EffectContent.Burst, V3.zero, s_one, false, 0);
         Assert.Equal(a + 1, b);
         Assert.Equal(b + 1, VornScene.GenGUID());

@@ -40,7 +40,7 @@ public sealed class DisTinguishTests : IDisposable
             """);
     }
 
-    public void Dispose() => BattleSceneLink.Reset();
+    public void Dispose() => VornScene.ResetStatics();
 
     private static DisTinguish Wake(SceneObject obj, SceneObject prefab)
     {

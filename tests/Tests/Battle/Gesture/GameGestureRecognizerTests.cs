@@ -24,7 +24,7 @@ public sealed class GameGestureRecognizerTests : IDisposable
         _trail.Trail.m_pointWidth = 10;
     }
 
-    public void Dispose() => BattleSceneLink.Reset();
+    public void Dispose() => VornScene.ResetStatics();
 
     [Fact]
     public void FirstDragOnlyRecordsThenDotsLieUntilTheTenthFrameAfterTheLift()

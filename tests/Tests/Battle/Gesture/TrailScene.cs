@@ -2,20 +2,19 @@ using Quarn;
 
 namespace VornFall.Tests.Battle.Gesture;
 
-/// <summary>Stands in for a battle scene: a line root, and a camera that maps screen pixels one to one onto world units.</summary>
+/// <summary>Makes a bare battle scene current: a line root, and a camera that maps screen pixels one to one onto world units.</summary>
 public static class TrailScene
 {
     public static Transform Link(int screenSide)
     {
-        BattleSceneLink.Reset();
+        VornScene.ResetStatics();
         Screen.Width = Screen.Height = screenSide;
         var cameraObject = new SceneObject("Camera");
         cameraObject.Transform.Position = new Vector3(screenSide / 2f, screenSide / 2f, 0);
         var camera = cameraObject.AddComponent<Quarn.Camera>();
         camera.OrthographicSize = screenSide / 2f;
         var lineRoot = new SceneObject("Lines").Transform;
-        BattleSceneLink.SceneCamera = camera;
-        BattleSceneLink.LineRoot = lineRoot;
+        VornScene.ms_scene = new VornScene { sceneCamera = camera, lineRoot = lineRoot.SceneObject };
         return lineRoot;
     }
 }

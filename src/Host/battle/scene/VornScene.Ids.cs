@@ -1,3 +1,4 @@
+using Quarn;
 using cs;
 public partial class VornScene
 {

@@ -1,0 +1,116 @@
+using cs;
+using Quarn;
+using VornFall.Kits.Skeletons;
+
+/// <summary>A character of one or more skeletons, with a gesture sprite, a hanging effect sprite and a string anchor.</summary>
+[Script]
+public class ActorEntity : GameEntity
+{
+    private static readonly List<SkeletonFigure> ms_listFigures = [];
+
+    [Script] public SceneObject? LineStart { get; set; }
+
+    public SceneObject? Skeleton;
+    public SceneObject? Gesture;
+    public SceneObject? Hang;
+
+    [Script]
+    public ActorEntity()
+    {
+    }
+
+    [Script]
+    public override void Init(VornScene? a_scene)
+    {
+        if (isInit)
+            return;
+        base.Init(a_scene);
+        var root = objEntity!.Transform;
+        CollectSkeletons(root.SceneObject);
+        LineStart = root.Find("LineStart")!.SceneObject;
+        Skeleton = root.Find("Skeleton")!.SceneObject;
+        Gesture = root.Find("Gesture")!.SceneObject;
+        Hang = root.Find("Hang")!.SceneObject;
+        root.SetParent(a_scene?.actorRoot?.Transform, false);
+        Skeleton.SetActive(true);
+        isClear = false;
+        isInit = true;
+        _InitializeSkin();
+    }
+
+    protected override void _CheckContract(TemplateNodes a_nodes)
+    {
+        a_nodes.Node("LineStart");
+        a_nodes.Node("Skeleton");
+        a_nodes.On<SpriteRenderer>("Gesture");
+        a_nodes.On<SpriteRenderer>("Hang");
+    }
+
+    // Active ones, the root first, depth first; the battle steps them, never the frame.
+    private void CollectSkeletons(SceneObject a_root)
+    {
+        ms_listFigures.Clear();
+        a_root.GetComponentsInChildren(ms_listFigures);
+        m_allAnims = [.. ms_listFigures];
+        ms_listFigures.Clear();
+        m_skeletonAnimation = m_allAnims.Length > 0 ? m_allAnims[0] : null;
+        foreach (var anim in m_allAnims)
+        {
+            anim.AdvancesItself = false;
+            if (!string.IsNullOrEmpty(skinName) && anim.Data?.FindSkin(skinName) is { } skin)
+                anim.Skeleton?.SetSkin(skin);
+        }
+    }
+
+    /// <summary>Runs on time scaled by <see cref="GameEntity.speedUp"/>; a cleared actor goes back to the pool instead.</summary>
+    [Script]
+    public override void UpdateGraph(int a_nElapsed)
+    {
+        if (_ReturnIfCleared())
+            return;
+        var t = a_nElapsed * speedUp / 100;
+        base.UpdateGraph(t);
+        if (!isInit || m_allAnims == null)
+            return;
+        var seconds = t / Utility.floatRate;
+        foreach (var anim in m_allAnims)
+            anim.Step(seconds);
+    }
+
+    [Script]
+    public override void Clear()
+    {
+        base.Clear();
+        isClear = true;
+    }
+
+    protected override void _ReleaseInto(VornScene a_scene) => a_scene.actorPool.Release(this);
+
+    [Script]
+    public void SetGestureSprite(string a_strPath) => ShowSprite(Gesture, a_strPath);
+
+    [Script]
+    public void SetEffectSprite(string a_strPath) => ShowSprite(Hang, a_strPath);
+
+    private void ShowSprite(SceneObject? a_node, string a_strPath)
+    {
+        m_sprite.Release();
+        a_node?.SetActive(true);
+        m_sprite.Show(a_node?.GetComponent<SpriteRenderer>(), a_strPath);
+    }
+
+    [Script]
+    public void SetSkeletonStatus(bool a_status) => Skeleton?.SetActive(a_status);
+
+    [Script]
+    public void SetGestureStatus(bool a_status) => Gesture?.SetActive(a_status);
+
+    [Script]
+    public void SetHangStatus(bool a_status) => Hang?.SetActive(a_status);
+
+    [Script]
+    public void AnimatorPause() => SetAnimatorSpeed(0f);
+
+    [Script]
+    public void AnimatorReset() => SetAnimatorSpeed(speedUp / 100f);
+}

@@ -1,0 +1,179 @@
+using cs;
+using Quarn;
+using VornFall.Kits.Skeletons;
+
+/// <summary>
+/// Something that lives in the battle scene, pooled by it and reused: the script sets its template, initialises
+/// it, steps it by whole milliseconds and clears it; the subclass then returns it to the current scene's pool.
+/// </summary>
+[Script]
+public partial class GameEntity : IEffectHolder
+{
+    // Below this squared distance two positions count as one.
+    private const float SamePositionSqr = 1e-10f;
+
+    [Script] public VornScene? scene { get; set; }
+
+    [Script] public string? prefab { get; set; }
+
+    [Script] public SceneObject? objEntity { get; set; }
+
+    [Script] public string? skinName { get; set; }
+
+    [Script] public bool isInit { get; set; }
+
+    [Script] public int speedUp { get; set; }
+
+    [Script] public bool isClear { get; set; }
+
+    [Script] public int lastSpeedUp { get; set; }
+
+    public AssetObj? m_assetEntity;
+    public Vector3 m_transPos;
+    public bool m_bTransformDirty;
+    public SkeletonFigure? m_skeletonAnimation;
+    public SkeletonFigure[]? m_allAnims;
+    public float m_fAnimTimeScale = 1f;
+    public int m_nSortingOrder;
+    public EffectHolderCommon? m_effectHolder;
+    protected readonly HeldSprite m_sprite = new();
+
+    // Set while the entity sits idle in a pool, so that it is never given back twice.
+    private bool m_bInPool;
+
+    [Script]
+    public GameEntity()
+    {
+    }
+
+    public AssetObj? m_asset => m_sprite.Handle;
+
+    /// <summary>Stores a holder only while there is none.</summary>
+    public EffectHolderCommon? effectHolder
+    {
+        get => m_effectHolder;
+        set => m_effectHolder ??= value;
+    }
+
+    /// <summary>Instances the template and gives the entity its own effect holder; the subclass sets <see cref="isInit"/>.</summary>
+    [Script]
+    public virtual void Init(VornScene? a_scene)
+    {
+        if (isInit)
+            return;
+        var h = TemplateNodes.Instance(prefab);
+        try
+        {
+            _CheckContract(new TemplateNodes(prefab ?? "", h.gameObject!.Transform));
+        }
+        catch
+        {
+            AssetManager.Get().DestroyObject(h);
+            throw;
+        }
+        m_bInPool = false;
+        scene = a_scene;
+        m_assetEntity = h;
+        objEntity = h.gameObject;
+        m_effectHolder = new EffectHolderCommon();
+        m_effectHolder.Initialize(a_scene, objEntity!.Transform);
+        speedUp = 100;
+        m_bTransformDirty = false;
+    }
+
+    /// <summary>Fails, naming the node, when the template lacks one the entity needs.</summary>
+    protected virtual void _CheckContract(TemplateNodes a_nodes)
+    {
+    }
+
+    [Script]
+    public virtual void SetActive(bool a_status) => objEntity?.SetActive(a_status);
+
+    [Script]
+    public virtual void UpdateGraph(int a_nElapsed)
+    {
+        if (!isInit)
+            return;
+        SetAnimatorSpeed(speedUp / 100f);
+        UpdateEffects(a_nElapsed);
+        _UpdateTransform();
+    }
+
+    /// <summary>Releases the effects and the instance; the entity is then no longer initialised.</summary>
+    [Script]
+    public virtual void Clear()
+    {
+        if (!isInit)
+            return;
+        RemoveEntityListener();
+        m_effectHolder?.ClearEffects();
+        AssetManager.Get().DestroyObject(m_assetEntity);
+        m_assetEntity = null;
+        m_sprite.Release();
+        if (objEntity != null)
+            EngineObject.Destroy(objEntity);
+        isInit = false;
+    }
+
+    public virtual void _UpdateTransform()
+    {
+        if (!m_bTransformDirty || objEntity == null)
+            return;
+        objEntity.Transform.LocalPosition = m_transPos;
+        m_bTransformDirty = false;
+    }
+
+    /// <summary>The local position; a new one waits for the next step.</summary>
+    [Script]
+    public Vector3 position
+    {
+        get => objEntity?.Transform.LocalPosition ?? Vector3.zero;
+        set
+        {
+            if ((value - m_transPos).sqrMagnitude < SamePositionSqr)
+                return;
+            m_transPos = value;
+            m_bTransformDirty = true;
+        }
+    }
+
+    [Script]
+    public Vector3 woldPosition => objEntity?.Transform.Position ?? Vector3.zero;
+
+    /// <summary>Moves the object at once, leaving the pending position as it is.</summary>
+    [Script]
+    public void InitPostion(float a_x, float a_y, float a_z)
+        => objEntity?.Transform.LocalPosition = new Vector3(a_x, a_y, a_z);
+
+    /// <summary>
+    /// Ends the step of a cleared entity by giving it back to the current scene's pool, once. Without a current
+    /// scene it stays cleared and goes back at a later step.
+    /// </summary>
+    protected bool _ReturnIfCleared()
+    {
+        if (!isClear)
+            return false;
+        if (VornScene.Get() is not { } current)
+            return true;
+        isClear = false;
+        if (m_bInPool)
+            return true;
+        _ForgetLife();
+        _ReleaseInto(current);
+        m_bInPool = true;
+        return true;
+    }
+
+    protected virtual void _ReleaseInto(VornScene a_scene)
+    {
+    }
+
+    // A reused entity starts as a new one does.
+    private void _ForgetLife()
+    {
+        m_transPos = Vector3.zero;
+        m_bTransformDirty = false;
+        m_fAnimTimeScale = 1f;
+        _ForgetSkins();
+    }
+}

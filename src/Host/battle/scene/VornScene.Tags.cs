@@ -1,0 +1,34 @@
+using Quarn;
+
+public partial class VornScene
+{
+    // Any active loaded object with the tag, not only this scene's.
+    private static SceneObject? Tagged(string a_tag) => SceneObject.FindWithTag(a_tag);
+
+    [Script]
+    public void SetSprite(string a_tag, string a_strPath)
+    {
+        if (Tagged(a_tag) is { } obj)
+            m_sprite.Show(obj.GetComponent<SpriteRenderer>(), a_strPath);
+    }
+
+    [Script]
+    public void SetActive(string a_tag, bool a_active) => Tagged(a_tag)?.SetActive(a_active);
+
+    [Script]
+    public void SetPostion(string a_tag, float x, float y)
+    {
+        if (Tagged(a_tag) is not { } obj)
+            return;
+        var t = obj.Transform;
+        t.LocalPosition = new Vector3(x, y, t.LocalPosition.z);
+    }
+
+    [Script]
+    public void SetRotation(string a_tag, float x, float y, float z)
+        => Tagged(a_tag)?.Transform.LocalRotation = Quaternion.Euler(x, y, z);
+
+    [Script]
+    public void SetColor(string a_tag, float r, float g, float b, float a)
+        => Tagged(a_tag)?.GetComponent<SpriteRenderer>()?.Color = new Color(r, g, b, a);
+}

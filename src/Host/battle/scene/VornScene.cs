@@ -1,0 +1,156 @@
+using cs;
+using Quarn;
+using VornFall.Lua;
+
+/// <summary>
+/// The battle world the scripts build and drive: a scene template instanced under "sceneRoot", stepped by
+/// whole milliseconds from the scripts, with the pools of actors and balloons and an effect holder of its own.
+/// While initialised it is the current scene, which the trail, the click relay and cleared entities reach.
+/// </summary>
+[Script]
+public partial class VornScene : SceneBase, IEffectHolder
+{
+    private static readonly string[] ms_arrNodes =
+        ["Actors", "Balloons", "Lines", "Score/Num0", "Score/Num1", "Score/Num2", "Score/Num3", "WarningMask", "GuidMask"];
+
+    /// <summary>The current scene, none while no scene is initialised.</summary>
+    public static VornScene? ms_scene;
+
+    [Script] public SceneObject? actorRoot { get; set; }
+
+    [Script] public SceneObject? balloonRoot { get; set; }
+
+    [Script] public SceneObject? lineRoot { get; set; }
+
+    [Script] public ObjectPool<BalloonEntity> balloonPool { get; set; } = new(null, null, null);
+
+    [Script] public ObjectPool<ActorEntity> actorPool { get; set; } = new(null, null, null);
+
+    [Script] public SceneAnimationListener? animationListener { get; set; }
+
+    public PointCloudRegognizer? m_pointCloudRegognizer;
+    public bool m_bInited;
+    public EffectHolderCommon? m_effectHolder;
+    public SceneObject? m_root;
+    public SceneObject? m_num0, m_num1, m_num2, m_num3;
+    public SceneObject? m_warningMask, m_guideMask;
+    public MotionPlayer? m_warningAnimator;
+    public AssetObj? m_sceneObj;
+    public AssetObj? m_cameraObj;
+    public MotionPlayer? m_animator;
+    public readonly LuaCallback m_animFinish = new();
+    private readonly HeldSprite m_sprite = new();
+
+    [Script]
+    public VornScene()
+    {
+    }
+
+    public AssetObj? m_asset => m_sprite.Handle;
+
+    public LuaTable? m_finishTable => m_animFinish.Self;
+
+    [Script]
+    public static VornScene? Get() => ms_scene;
+
+    /// <summary>Builds the scene from its template and makes it current; a second call does nothing.</summary>
+    [Script]
+    public virtual void Init(string a_scenePrefabPath, Vector3Int a_scenePos, Vector3Int a_cameraPos)
+    {
+        if (m_bInited)
+            return;
+        var h = TemplateNodes.Instance(a_scenePrefabPath);
+        var instance = h.gameObject!.Transform;
+        var nodes = new TemplateNodes(a_scenePrefabPath, instance);
+        try
+        {
+            CheckContract(nodes);
+        }
+        catch
+        {
+            AssetManager.Get().DestroyObject(h);
+            throw;
+        }
+        m_bInited = true;
+        m_root = new SceneObject("sceneRoot");
+        m_sceneObj = h;
+        instance.SetParent(m_root.Transform, false);
+        sceneCamera = instance.SceneObject.GetComponentInChildren<Camera>();
+        Logger.LogEx("common", "VornScene战斗界面初始化");
+        SetBattleCameraData();
+        Logger.LogEx("common", "VornScene战斗界面初始化111111111111");
+        m_effectHolder = new EffectHolderCommon();
+        m_effectHolder.Initialize(this, instance);
+        Logger.LogEx("common", "VornScene战斗界面初始化EffectHolderCommon");
+        BindNodes(nodes);
+        ms_scene = this;
+    }
+
+    private static void CheckContract(TemplateNodes a_nodes)
+    {
+        foreach (var path in ms_arrNodes)
+            a_nodes.Node(path);
+        for (var i = 0; i < 4; i++)
+            a_nodes.On<SpriteRenderer>("Score/Num" + i);
+        a_nodes.On<MotionPlayer>("WarningMask");
+    }
+
+    private void BindNodes(TemplateNodes a_nodes)
+    {
+        actorRoot = a_nodes.Node("Actors");
+        balloonRoot = a_nodes.Node("Balloons");
+        lineRoot = a_nodes.Node("Lines");
+        m_num0 = a_nodes.Node("Score/Num0");
+        m_num1 = a_nodes.Node("Score/Num1");
+        m_num2 = a_nodes.Node("Score/Num2");
+        m_num3 = a_nodes.Node("Score/Num3");
+        m_warningMask = a_nodes.Node("WarningMask");
+        m_guideMask = a_nodes.Node("GuidMask");
+        m_cameraOriginalPos = sceneCamera?.Transform.LocalPosition ?? Vector3.zero;
+        m_shake = 0f;
+        var root = a_nodes.Root.SceneObject;
+        m_animator = root.GetComponent<MotionPlayer>();
+        m_animator?.Enabled = false;
+        animationListener = root.GetComponent<SceneAnimationListener>();
+        m_warningAnimator = m_warningMask.GetComponent<MotionPlayer>();
+        m_warningMask.SetActive(false);
+        m_warningAnimator!.Enabled = false;
+    }
+
+    /// <summary>Shakes or settles the camera, ends the scene animation when it has run out, steps the effects.</summary>
+    [Script]
+    public virtual void Update(int a_timeElapsed)
+    {
+        UpdateShake();
+        if (m_animator != null && m_animator.Enabled && m_animator.CurrentState.NormalizedTime >= 1f)
+        {
+            m_animator.Enabled = false;
+            m_animFinish.Call();
+        }
+        m_effectHolder?.UpdateEffects(a_timeElapsed);
+    }
+
+    /// <summary>Stops every effect and drops the instance; the entities themselves and the pools stay.</summary>
+    [Script]
+    public void Destroy()
+    {
+        m_bInited = false;
+        m_effectHolder?.ClearEffects();
+        AssetManager.Get().DestroyObject(m_sceneObj);
+        m_sceneObj = null;
+        m_sprite.Release();
+        if (m_root != null)
+            EngineObject.Destroy(m_root);
+        m_root = null;
+        ms_scene = null;
+    }
+
+    [Script]
+    public ActorEntity GetActor() => actorPool.Get();
+
+    [Script]
+    public BalloonEntity GetBalloon() => balloonPool.Get();
+
+    /// <summary>Forgets the current scene; a fresh process starts this way. Effect ids keep counting.</summary>
+    public static void ResetStatics() => ms_scene = null;
+}
