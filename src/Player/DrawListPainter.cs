@@ -20,7 +20,6 @@ internal sealed class DrawListPainter : IDisposable
     private readonly DrawStates _states = new();
     private readonly Texture2D _white;
     private readonly VertexPositionColorTexture[] _clearQuad = new VertexPositionColorTexture[4];
-    private VertexPositionColorTexture[] _vertices = [];
     private DynamicVertexBuffer? _vertexBuffer;
     private DynamicIndexBuffer? _indexBuffer;
     private int _viewHeight;
@@ -67,20 +66,14 @@ internal sealed class DrawListPainter : IDisposable
         if (_vertexBuffer is null || _vertexBuffer.VertexCount < list.VertexCount)
         {
             _vertexBuffer?.Dispose();
-            _vertexBuffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, list.Vertices.Length, BufferUsage.WriteOnly);
-            _vertices = new VertexPositionColorTexture[list.Vertices.Length];
+            _vertexBuffer = new DynamicVertexBuffer(_device, DrawVertexLayout.Declaration, list.Vertices.Length, BufferUsage.WriteOnly);
         }
         if (_indexBuffer is null || _indexBuffer.IndexCount < list.IndexCount)
         {
             _indexBuffer?.Dispose();
             _indexBuffer = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, list.Indices.Length, BufferUsage.WriteOnly);
         }
-        for (var i = 0; i < list.VertexCount; i++)
-        {
-            ref readonly var v = ref list.Vertices[i];
-            _vertices[i] = new VertexPositionColorTexture(new Vector3(v.X, v.Y, 0), new XnaColor(v.Color), new Vector2(v.U, v.V));
-        }
-        _vertexBuffer.SetData(_vertices, 0, list.VertexCount, SetDataOptions.Discard);
+        _vertexBuffer.SetData(list.Vertices, 0, list.VertexCount, SetDataOptions.Discard);
         _indexBuffer.SetData(list.Indices, 0, list.IndexCount, SetDataOptions.Discard);
         _device.SetVertexBuffer(_vertexBuffer);
         _device.Indices = _indexBuffer;

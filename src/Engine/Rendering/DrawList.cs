@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quarn;
 
 /// <summary>
@@ -48,17 +50,12 @@ public sealed class DrawList
         EnsureCapacity(vertexCount, indexCount);
         var first = VertexCount;
         VertexCount += vertexCount;
-        var n = Commands.Count;
-        if (n > 0 && Commands[n - 1].Kind == DrawCommandKind.Triangles && Commands[n - 1].State == state)
-        {
-            var last = Commands[n - 1];
-            last.IndexCount += indexCount;
-            Commands[n - 1] = last;
-        }
+        // In place: a command is too large to copy twice for every quad.
+        var commands = CollectionsMarshal.AsSpan(Commands);
+        if (commands.Length > 0 && commands[^1].Kind == DrawCommandKind.Triangles && commands[^1].State == state)
+            commands[^1].IndexCount += indexCount;
         else
-        {
             Commands.Add(new DrawCommand { Kind = DrawCommandKind.Triangles, State = state, IndexStart = IndexCount, IndexCount = indexCount });
-        }
         IndexCount += indexCount;
         return first;
     }
@@ -118,6 +115,7 @@ public enum StencilMode
     Lower,
 }
 
+/// <summary>One corner of a mesh. The player hands these to the GPU as they lie in memory: keep the field order.</summary>
 public struct DrawVertex
 {
     public float X;

@@ -4,9 +4,8 @@ namespace Quarn;
 internal static class DrawListBuilder
 {
     private static readonly List<Camera> s_cameras = new(8);
-    private static readonly List<Renderer> s_visible = new(1024);
     private static readonly DrawContext s_context = new();
-    private static readonly Comparison<Renderer> s_byOrder = Compare;
+    private static RendererOrder[] s_visible = new RendererOrder[1024];
 
     public static void Build(DrawList list)
     {
@@ -23,19 +22,15 @@ internal static class DrawListBuilder
         var px = camera.PixelRect;
         list.BeginView(new RectInt((int)px.x, (int)px.y, (int)px.width, (int)px.height),
             camera.ClearFlags == CameraClear.Color ? camera.BackgroundColor : null);
-        s_visible.Clear();
-        foreach (var r in Renderer.AllEnabled)
-            if ((camera.CullingMask & (1 << r.SceneObject.Layer)) != 0)
-                s_visible.Add(r);
-        s_visible.Sort(s_byOrder);
+        var visible = Visible(camera);
         s_context.List = list;
         s_context.Camera = camera;
         s_context.WorldToScreen = camera.WorldToScreenMatrix;
-        foreach (var r in s_visible)
+        foreach (ref readonly var r in visible)
         {
             try
             {
-                r.Emit(s_context);
+                r.Renderer.Emit(s_context);
             }
             catch (Exception e)
             {
@@ -57,15 +52,28 @@ internal static class DrawListBuilder
         }
     }
 
-    private static int Compare(Renderer a, Renderer b)
+    /// <summary>The renderers the camera sees, in drawing order.</summary>
+    private static ReadOnlySpan<RendererOrder> Visible(Camera camera)
     {
-        var c = a.SortingLayerOrder.CompareTo(b.SortingLayerOrder);
-        if (c != 0)
-            return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (c != 0)
-            return c;
-        c = b.Transform.Position.z.CompareTo(a.Transform.Position.z);
-        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        var all = Renderer.AllEnabled;
+        if (s_visible.Length < all.Count)
+            s_visible = new RendererOrder[Math.Max(all.Count, s_visible.Length * 2)];
+        var n = 0;
+        foreach (var r in all)
+            if ((camera.CullingMask & (1 << r.SceneObject.Layer)) != 0)
+                s_visible[n++] = new RendererOrder(r);
+        // The enabled list keeps its order, so from one frame to the next it is mostly sorted already.
+        var visible = s_visible.AsSpan(0, n);
+        if (!IsSorted(visible))
+            visible.Sort(static (a, b) => a.CompareTo(b));
+        return visible;
+    }
+
+    private static bool IsSorted(ReadOnlySpan<RendererOrder> visible)
+    {
+        for (var i = 1; i < visible.Length; i++)
+            if (visible[i - 1].CompareTo(visible[i]) > 0)
+                return false;
+        return true;
     }
 }

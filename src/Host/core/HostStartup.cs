@@ -21,5 +21,6 @@ public static class HostStartup
         ComponentTypes.Register<GameEntityClickEvent>(nameof(GameEntityClickEvent));
         ComponentTypes.Register<RectSize>(nameof(RectSize));
         ComponentTypes.Register<PointCloudRegognizer>(nameof(PointCloudRegognizer));
+        ComponentTypes.Register<GameGestureRecognizer>(nameof(GameGestureRecognizer));
     }
 }

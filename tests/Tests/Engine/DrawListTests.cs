@@ -60,6 +60,28 @@ public class DrawListTests
     }
 
     [Fact]
+    public void OrderFollowsChangesFromFrameToFrame()
+    {
+        CameraTests.MakeCamera(100, 100, 0.5f, new Rect(0, 0, 1, 1));
+        var a = Sprite(_a, 0);
+        var b = Sprite(_b, 1);
+        Texture?[] Drawn()
+        {
+            Runtime.Step(1 / 30f);
+            return [.. Runtime.DrawList.Commands.Skip(1).Select(c => c.State.Texture)];
+        }
+
+        Assert.Equal([_a, _b], Drawn());
+        a.SortingOrder = 2;
+        Assert.Equal([_b, _a], Drawn());
+        // A tie goes to the one enabled first, until the other stands farther off.
+        a.SortingOrder = 1;
+        Assert.Equal([_a, _b], Drawn());
+        b.Transform.Position = new Vector3(0, 0, 5);
+        Assert.Equal([_b, _a], Drawn());
+    }
+
+    [Fact]
     public void CamerasDrawByDepthAndKeepTheirOrderOnTies()
     {
         CameraTests.MakeCamera(100, 100, 0.5f, new Rect(0, 0, 0.5f, 1));

@@ -92,9 +92,9 @@ public class ActorEntity : GameEntity
     [Script]
     public void SetEffectSprite(string a_strPath) => ShowSprite(Hang, a_strPath);
 
+    // The gesture and hanging sprites share the entity's one sprite handle.
     private void ShowSprite(SceneObject? a_node, string a_strPath)
     {
-        m_sprite.Release();
         a_node?.SetActive(true);
         m_sprite.Show(a_node?.GetComponent<SpriteRenderer>(), a_strPath);
     }

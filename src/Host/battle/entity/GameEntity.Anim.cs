@@ -9,6 +9,9 @@ public partial class GameEntity
     private const string DefaultAnim = "idle";
 
     private AnimCompletion? m_completion;
+
+    // The handler each skeleton of the list reports its completions to, by position in the list.
+    private AnimCompletion?[] m_arrCompletions = [];
     private Action<MotionTrack, SkeletonEvent>? m_onSkeletonEvent;
 
     /// <summary>
@@ -20,32 +23,44 @@ public partial class GameEntity
     {
         if (!isInit || m_allAnims == null)
             return;
+        if (m_arrCompletions.Length != m_allAnims.Length)
+            m_arrCompletions = new AnimCompletion?[m_allAnims.Length];
         var previous = m_completion;
         m_completion = new AnimCompletion(a_strAnimName, a_call, a_luaCall, a_table);
-        foreach (var anim in m_allAnims)
-            PlayOn(anim, a_strAnimName, a_bLoop, a_fTimeScale, previous);
+        for (var i = 0; i < m_allAnims.Length; i++)
+            PlayOn(i, a_strAnimName, a_bLoop, a_fTimeScale);
         previous?.Release();
     }
 
-    private void PlayOn(SkeletonFigure a_anim, string a_strAnimName, bool a_bLoop, float a_fTimeScale, AnimCompletion? a_previous)
+    private void PlayOn(int a_nIndex, string a_strAnimName, bool a_bLoop, float a_fTimeScale)
     {
-        a_anim.Loop = a_bLoop;
-        a_anim.TimeScale = a_fTimeScale;
-        if (!_IsAnimClipValid(a_anim, a_strAnimName))
+        var anim = m_allAnims![a_nIndex];
+        anim.Loop = a_bLoop;
+        anim.TimeScale = a_fTimeScale;
+        if (!_IsAnimClipValid(anim, a_strAnimName))
         {
-            a_anim.AnimationName = "";
+            anim.AnimationName = "";
             return;
         }
-        if (a_anim.AnimationName != a_strAnimName)
-            _SetAnimMix(a_anim, a_anim.AnimationName, a_strAnimName, MixSeconds);
+        if (anim.AnimationName != a_strAnimName)
+            _SetAnimMix(anim, anim.AnimationName, a_strAnimName, MixSeconds);
         else
-            a_anim.AnimationName = "";
-        a_anim.AnimationName = a_strAnimName;
-        var state = a_anim.State!;
-        if (a_previous != null)
-            state.Completed -= a_previous.Handler;
+            anim.AnimationName = "";
+        anim.AnimationName = a_strAnimName;
+        var state = anim.State!;
+        if (m_arrCompletions[a_nIndex] is { } old)
+            state.Completed -= old.Handler;
+        m_arrCompletions[a_nIndex] = a_bLoop ? null : m_completion;
         if (!a_bLoop)
             state.Completed += m_completion!.Handler;
+    }
+
+    // The skeletons of an earlier life are gone with its instance; so is the call waiting on them.
+    private void _ForgetAnims()
+    {
+        m_completion?.Release();
+        m_completion = null;
+        m_arrCompletions = [];
     }
 
     public bool _IsAnimClipValid(SkeletonFigure? a_anim, string? a_strAnimName)

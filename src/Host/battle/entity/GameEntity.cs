@@ -174,6 +174,7 @@ public partial class GameEntity : IEffectHolder
         m_transPos = Vector3.zero;
         m_bTransformDirty = false;
         m_fAnimTimeScale = 1f;
+        _ForgetAnims();
         _ForgetSkins();
     }
 }

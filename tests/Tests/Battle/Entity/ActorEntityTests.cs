@@ -53,6 +53,25 @@ public sealed class ActorEntityTests : IDisposable
     }
 
     [Fact]
+    public void PlayAnim_OnlyTheLatestCallReportsAndOnlyForItsOwnName()
+    {
+        Lua.DoString("""
+            actor = newActor()
+            log = {}
+            function note(tag) return function() log[#log + 1] = tag end end
+            actor:PlayAnim('attack', false, 1, nil, note('first'), nil)
+            actor:PlayAnim('fly', false, 1, nil, note('fly'), nil)
+            actor:PlayAnim('attack', false, 1, nil, note('second'), nil)
+            actor:UpdateGraph(600)
+            actor:PlayAnim('attack', false, 1, nil, nil, nil)
+            actor:PlayAnim('walk', false, 1, nil, note('walk'), nil)
+            actor:UpdateGraph(600)
+            """);
+        // The unknown name empties the tracks; the walk call waits for walk, not for the attack it mixes out of.
+        Assert.Equal("second,second", Lua.DoString<string>("return table.concat(log, ',')"));
+    }
+
+    [Fact]
     public void PlayAnim_SameNameRestarts_AnotherMixesAndAnUnknownOneEmptiesTheTrack()
     {
         Lua.DoString("actor = newActor() actor:PlayAnim('walk', false, 1, nil, nil, nil) actor:UpdateGraph(300)");

@@ -12,11 +12,13 @@ namespace VornFall.Tests.Battle.Scene;
 /// keeps the whole scene contract; its root animation "intro" runs 0.5 s once. Actor.prefab carries two
 /// skeletons on one data (idle loops 1 s, attack 0.5 s with an event "hit" at 0.25 s and walk 1 s play once; skins "base" and "red"), a
 /// body, a click relay and its anchor at (0, 1). Balloon.prefab's string is 2 units long. Digit n is a
-/// 1-pixel sprite whose red channel is 10 n. NoGuide.prefab lacks "GuidMask", Bare.prefab every node.
+/// 1-pixel sprite whose red channel is 10 n. NoGuide.prefab lacks "GuidMask", Bare.prefab every node;
+/// Gestures.prefab is Scene.prefab with a recogniser of the gesture templates "a" and "b".
 /// </summary>
 public sealed class BattleContent : IDisposable
 {
     public const string ScenePath = "Battle/Scene.prefab";
+    public const string GestureScenePath = "Battle/Gestures.prefab";
     public const string ActorPath = "Battle/Actor.prefab";
     public const string BalloonPath = "Battle/Balloon.prefab";
     public const string SkeletonFxPath = "Battle/Fx.prefab";
@@ -51,10 +53,16 @@ public sealed class BattleContent : IDisposable
         _content.Write("Media/Battle/Warning.controller", """{ "states": [ { "name": "Warning", "clip": "Battle/Once.anim", "loop": false } ] }""");
         _content.Write("Media/" + ScenePath, SceneTemplate(withGuide: true));
         _content.Write("Media/Battle/NoGuide.prefab", SceneTemplate(withGuide: false));
+        _content.Write("Media/Battle/a.gesture", """{ "points": [[0, 0], [1, 1]] }""");
+        _content.Write("Media/Battle/b.gesture", """{ "points": [[0, 1], [1, 0]] }""");
+        _content.Write("Media/" + GestureScenePath, SceneTemplate(withGuide: true, """
+            , { "name": "Recogniser", "components": [ { "type": "PointCloudRegognizer",
+                "fields": { "Templates": [ { "asset": "Battle/a.gesture" }, { "asset": "Battle/b.gesture" } ] } } ] }
+            """));
         _content.Write("Media/Battle/Bare.prefab", """{ "name": "Bare" }""");
     }
 
-    private static string SceneTemplate(bool withGuide)
+    private static string SceneTemplate(bool withGuide, string more = "")
     {
         var digits = string.Join(",", Enumerable.Range(0, 4).Select(i => $$"""
             { "name": "Num{{i}}", "components": [ { "type": "SpriteRenderer" }, { "type": "RectSize" } ] }
@@ -70,7 +78,7 @@ public sealed class BattleContent : IDisposable
                 { "name": "Score", "children": [ {{digits}} ] },
                 { "name": "WarningMask", "components": [
                     { "type": "MotionPlayer", "fields": { "Controller": { "asset": "Battle/Warning.controller" } } } ] }
-                {{guide}} ] }
+                {{guide}}{{more}} ] }
             """;
     }
 

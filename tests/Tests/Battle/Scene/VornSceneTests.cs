@@ -185,4 +185,44 @@ public sealed class VornSceneTests : IDisposable
         Assert.Equal("Warning", warning.CurrentState.Name);
         Assert.Equal(0f, warning.CurrentState.NormalizedTime);
     }
+
+    [Fact]
+    public void GestureTemplates_AreNamedThenSwitchedOnAndOffByName()
+    {
+        Lua.DoString($$"""
+            scene = VornScene()
+            scene:Init('{{BattleContent.GestureScenePath}}', Vector3Int.zero, Vector3Int.zero)
+            scene:InitTemplates({ 'Alpha', 'Beta' })
+            """);
+        var recogniser = VornScene.Get()!.m_pointCloudRegognizer!;
+        Assert.Equal(["Alpha", "Beta"], recogniser.Templates.Select(t => t.DisplayName));
+        Assert.Empty(recogniser.normalizedTemplates!);
+        Lua.DoString("scene:AddNormalTemplate('b') scene:AddNormalTemplate('a') scene:RemoveNormalTemplate('b')");
+        Assert.Equal(["a"], recogniser.normalizedTemplates!.Select(t => t.Source.Name));
+        Lua.DoString("scene:ClearNormalTemplates()");
+        Assert.Empty(recogniser.normalizedTemplates!);
+    }
+
+    [Fact]
+    public void TagSetters_ReachAnyActiveTaggedObject_AndAMissingTagChangesNothing()
+    {
+        _battle.InitScene();
+        var target = new SceneObject("Flag") { Tag = "Finish" };
+        target.Transform.LocalPosition = new Vector3(0, 0, 4);
+        var renderer = target.AddComponent<SpriteRenderer>();
+        Lua.DoString("""
+            scene:SetPostion('Finish', 1, 2)
+            scene:SetRotation('Finish', 0, 0, 90)
+            scene:SetColor('Finish', 1, 0, 0, 0.5)
+            scene:SetSprite('Finish', 'Main/Battle/Scene/countBitMap/countBitMap_3.png')
+            scene:SetPostion('Respawn', 9, 9)
+            """);
+        Assert.Equal(new Vector3(1, 2, 4), target.Transform.LocalPosition);
+        Assert.Equal(90f, target.Transform.LocalEulerAngles.z, 3);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), renderer.Color);
+        Assert.Equal(30, renderer.Sprite!.Texture.Pixels[0]);
+        Lua.DoString("scene:SetActive('Finish', false) scene:SetActive('Finish', true)");
+        // Hidden, it is no longer found.
+        Assert.False(target.ActiveSelf);
+    }
 }
