@@ -8,6 +8,8 @@ namespace Quarn;
 [Script]
 public sealed class TimelineDirector : Behaviour
 {
+    private const int MaxPasses = 64;
+
     private readonly Dictionary<string, SceneObject?> _bound = new(StringComparer.Ordinal);
     private readonly List<TimelineClip> _due = [];
     private TimelineAsset? _timeline;
@@ -81,6 +83,8 @@ public sealed class TimelineDirector : Behaviour
         _bound[trackName] = target;
         Rebuild();
     }
+
+    public void SetBinding(TimelineTrack track, SceneObject? target) => SetBinding(track.Name, target);
 
     /// <summary>The object the track of that name is bound to now, or null.</summary>
     public SceneObject? GetBinding(string trackName)
@@ -157,7 +161,7 @@ public sealed class TimelineDirector : Behaviour
             return;
         var graph = Graph();
         var generation = _generation;
-        var ended = Advance(graph, Math.Max(0, seconds));
+        var ended = Advance(graph, seconds > 0 ? seconds : 0);
         _fresh = false;
         graph.Evaluate(Time);
         Deliver(generation);
@@ -196,6 +200,9 @@ public sealed class TimelineDirector : Behaviour
         var includeFrom = _fresh;
         if (WrapMode == TimelineWrap.Loop && duration > 0)
         {
+            // Each pass over the end notifies its clips again; a step of more passes than that is only wrapped.
+            if (to >= MaxPasses * duration)
+                to = from + (to - from) % duration;
             while (to >= duration)
             {
                 graph.Collect(from, duration, includeFrom, _due);
