@@ -161,10 +161,11 @@ public sealed class TimelineDirector : Behaviour
             return;
         var graph = Graph();
         var generation = _generation;
+        var start = _due.Count;
         var ended = Advance(graph, seconds > 0 ? seconds : 0);
         _fresh = false;
         graph.Evaluate(Time);
-        Deliver(generation);
+        Deliver(start, generation);
         if (ended && generation == _generation)
             Stop();
     }
@@ -218,13 +219,14 @@ public sealed class TimelineDirector : Behaviour
         return WrapMode == TimelineWrap.None && to >= duration;
     }
 
-    private void Deliver(int generation)
+    private void Deliver(int start, int generation)
     {
-        // Handlers may stop or restart the director; what is left of this step belongs to the old play.
-        var count = _due.Count;
+        // Handlers may stop or restart the director, and what is left of this step belongs to the old play;
+        // a handler may also step it, which delivers and drops its own clips past this step's.
+        var end = _due.Count;
         try
         {
-            for (var i = 0; i < count && generation == _generation && !IsDestroyed; i++)
+            for (var i = start; i < end && generation == _generation && !IsDestroyed; i++)
             {
                 var clip = _due[i];
                 clip.Payload?.OnStart(this, clip);
@@ -233,7 +235,7 @@ public sealed class TimelineDirector : Behaviour
         }
         finally
         {
-            _due.RemoveRange(0, Math.Min(count, _due.Count));
+            _due.RemoveRange(start, _due.Count - start);
         }
     }
 

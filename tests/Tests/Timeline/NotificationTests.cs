@@ -93,6 +93,22 @@ public class NotificationTests
     }
 
     [Fact]
+    public void AHandlerThatStepsTheDirectorHearsEachCueOnce()
+    {
+        var director = Cued(TimelineWrap.Hold, (0.2, "a"), (0.4, "b"), (0.6, "c"));
+        director.Notified += (d, clip) =>
+        {
+            if (clip.DisplayName == "A")
+                d.Step(0.2);
+        };
+
+        director.Step(0.5);
+
+        Assert.Equal(["a", "c", "b"], Cue.Heard);
+        Assert.Equal(0.7, director.Time, 9);
+    }
+
+    [Fact]
     public void SettingTheTimeAndEvaluatingFiresNothing()
     {
         var director = Cued(TimelineWrap.Hold, (0.5, "mid"));
