@@ -51,7 +51,16 @@ internal sealed class TimelineGraph
             slot.Apply();
         foreach (var (target, track) in _activations)
             if (!target.IsDestroyed)
-                target.SetActive(track.Clips.Any(c => time >= c.Start && time < c.End));
+                target.SetActive(Within(track.Clips, time));
+    }
+
+    // The end is left out, so back-to-back clips hand over without a frame of either state.
+    private static bool Within(IReadOnlyList<TimelineClip> clips, double time)
+    {
+        for (var i = 0; i < clips.Count; i++)
+            if (time >= clips[i].Start && time < clips[i].End)
+                return true;
+        return false;
     }
 
     /// <summary>Adds the notification clips that start after <paramref name="from"/> (or at it) and no later than <paramref name="to"/>.</summary>
