@@ -12,6 +12,8 @@ internal static unsafe class SdlEventWatch
 {
     private const string SdlLibrary = "libSDL2-2.0.so.0";
     private const uint WindowEvent = 0x200;
+    private const uint KeyDown = 0x300;
+    private const uint TextTyped = 0x303;
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
@@ -88,6 +90,12 @@ internal static unsafe class SdlEventWatch
                 // Direction 1 means the device reports the wheel flipped.
                 Input.EnqueueWheel(*(int*)(e + 20) * (*(uint*)(e + 24) == 1 ? -1 : 1));
                 break;
+            case KeyDown:
+                Key(*(int*)(e + 20), *(ushort*)(e + 24));
+                break;
+            case TextTyped:
+                TextInput.EnqueueText(Marshal.PtrToStringUTF8((nint)(e + 12)) ?? "");
+                break;
             case FingerDown or FingerUp or FingerMotion:
                 Finger(type, *(long*)(e + 8), *(long*)(e + 16), *(float*)(e + 24), *(float*)(e + 28));
                 break;
@@ -117,6 +125,16 @@ internal static unsafe class SdlEventWatch
         if (type == FingerUp)
             s_fingers.Release(touchId, fingerId);
         Input.Enqueue(new PointerEvent(kind, id, x * s_width, (1f - y) * s_height));
+    }
+
+    // Key repeats come as further key-downs, so a held arrow keeps moving the caret.
+    private static void Key(int sym, ushort mod)
+    {
+        var key = SdlKeys.Of(sym);
+        if (key == TextKey.None)
+            return;
+        var modifiers = ((mod & 0x3) != 0 ? KeyModifiers.Shift : 0) | ((mod & 0xC0) != 0 ? KeyModifiers.Control : 0) | ((mod & 0x300) != 0 ? KeyModifiers.Alt : 0);
+        TextInput.EnqueueKey(key, modifiers);
     }
 
     private static nint LoadSdl()
