@@ -140,8 +140,7 @@ public sealed class InputField : Selectable
         base.OnUpdate();
         if (!IsFocused)
             return;
-        // A press elsewhere took the focus away.
-        if (!IsInteractable() || !ReferenceEquals(PointerEvents.Selected, SceneObject))
+        if (!IsInteractable() || PressedElsewhere())
         {
             Unfocus();
             return;
@@ -150,6 +149,15 @@ public sealed class InputField : Selectable
         for (var i = 0; i < events.Count && IsFocused; i++)
             Handle(events[i]);
         Blink();
+    }
+
+    // Focus given by code holds until a finger goes down somewhere other than the field.
+    private bool PressedElsewhere()
+    {
+        for (var i = 0; i < Input.TouchCount; i++)
+            if (Input.GetTouch(i).phase == TouchPhase.Began && !ReferenceEquals(PointerEvents.Selected, SceneObject))
+                return true;
+        return false;
     }
 
     private void Handle(TextEvent e)

@@ -168,6 +168,12 @@ public sealed class InputFieldTests
         Type("ignored");
         Assert.Equal("one", _field.Text);
 
+        // Focus from code holds without a press.
+        _field.Focus();
+        Step();
+        Type("!");
+        Assert.Equal("one!", _field.Text);
+
         _field.LineType = InputLineType.MultiLine;
         _field.Interactable = false;
         Tap(Centre);
@@ -176,7 +182,7 @@ public sealed class InputFieldTests
         Tap(Centre);
         Press(TextKey.Enter);
         Type("two");
-        Assert.Equal(("one\ntwo", 1), (_field.Text, _field.TextComponent!.Geometry!.Lines.Count - 1));
+        Assert.Equal(("one!\ntwo", 1), (_field.Text, _field.TextComponent!.Geometry!.Lines.Count - 1));
         Assert.Equal(["one"], submitted);
     }
 }
