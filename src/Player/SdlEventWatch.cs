@@ -45,6 +45,7 @@ internal static unsafe class SdlEventWatch
         s_addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)NativeLibrary.GetExport(sdl, "SDL_AddEventWatch");
         s_deleteWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)NativeLibrary.GetExport(sdl, "SDL_DelEventWatch");
         s_addWatch(&OnEvent, 0);
+        HookClipboard(sdl);
     }
 
     public static void Stop()
@@ -135,6 +136,38 @@ internal static unsafe class SdlEventWatch
             return;
         var modifiers = ((mod & 0x3) != 0 ? KeyModifiers.Shift : 0) | ((mod & 0xC0) != 0 ? KeyModifiers.Control : 0) | ((mod & 0x300) != 0 ? KeyModifiers.Alt : 0);
         TextInput.EnqueueKey(key, modifiers);
+    }
+
+    // The engine edits text on the main thread, where SDL's clipboard may be used.
+    private static void HookClipboard(nint sdl)
+    {
+        var get = (delegate* unmanaged[Cdecl]<byte*>)NativeLibrary.GetExport(sdl, "SDL_GetClipboardText");
+        var set = (delegate* unmanaged[Cdecl]<byte*, int>)NativeLibrary.GetExport(sdl, "SDL_SetClipboardText");
+        var free = (delegate* unmanaged[Cdecl]<void*, void>)NativeLibrary.GetExport(sdl, "SDL_free");
+        Clipboard.Reader = () =>
+        {
+            var text = get();
+            try
+            {
+                return Marshal.PtrToStringUTF8((nint)text);
+            }
+            finally
+            {
+                free(text);
+            }
+        };
+        Clipboard.Writer = value =>
+        {
+            var utf8 = Marshal.StringToCoTaskMemUTF8(value);
+            try
+            {
+                set((byte*)utf8);
+            }
+            finally
+            {
+                Marshal.FreeCoTaskMem(utf8);
+            }
+        };
     }
 
     private static nint LoadSdl()

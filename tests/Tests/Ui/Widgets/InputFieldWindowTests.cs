@@ -11,7 +11,7 @@ public sealed class InputFieldWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void TextTypedIntoTheWindowReachesTheFocusedField()
+    public void TextTypedIntoTheWindowReachesTheFocusedFieldAndCopiesThroughTheSystemClipboard()
     {
         var content = Path.Combine(PlayerProcess.RepositoryRoot, "tests", "Tests", "Ui", "Widgets", "Fixture");
         using var player = PlayerProcess.Start("--content", content, "--data", Path.Combine(_folder, "data"), "--size", "270x480");
@@ -25,6 +25,8 @@ public sealed class InputFieldWindowTests : IDisposable
         Run("xdotool", "key", "--window", window, "Left", "BackSpace");
 
         Assert.True(player.WaitFor(o => o.Contains("field true [ab 好]")), Said(player));
+        Run("xdotool", "key", "--window", window, "ctrl+a", "ctrl+c", "End", "ctrl+v");
+        Assert.True(player.WaitFor(o => o.Contains("field true [ab 好ab 好]")), Said(player));
         X11Window.Close(window);
         player.WaitForExit();
     }
