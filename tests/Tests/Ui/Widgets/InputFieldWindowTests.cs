@@ -11,7 +11,7 @@ public sealed class InputFieldWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void TextTypedIntoTheWindowReachesTheFocusedFieldAndCopiesThroughTheSystemClipboard()
+    public void KeysTypedIntoTheWindowEditTheFocusedFieldAndCopyThroughTheSystemClipboard()
     {
         var content = Path.Combine(PlayerProcess.RepositoryRoot, "tests", "Tests", "Ui", "Widgets", "Fixture");
         using var player = PlayerProcess.Start("--content", content, "--data", Path.Combine(_folder, "data"), "--size", "270x480");
@@ -21,12 +21,15 @@ public sealed class InputFieldWindowTests : IDisposable
 
         X11Window.Click(window, 135, 240, 1);
         Assert.True(player.WaitFor(o => o.Contains("field true []")), Said(player));
-        Run("xdotool", "type", "--window", window, "--delay", "30", "ab 你好");
-        Run("xdotool", "key", "--window", window, "Left", "BackSpace");
-
-        Assert.True(player.WaitFor(o => o.Contains("field true [ab 好]")), Said(player));
+        // Only characters on the keyboard's map: xdotool types others through a key it remaps on the fly,
+        // and the window does not always see the new map in time. Other scripts are typed through the text
+        // channel in the field's own tests.
+        Run("xdotool", "type", "--window", window, "--delay", "30", "ab cd");
+        Assert.True(player.WaitFor(o => o.Contains("field true [ab cd]")), Said(player));
+        Run("xdotool", "key", "--window", window, "Left", "BackSpace", "Home", "shift+Right", "x");
+        Assert.True(player.WaitFor(o => o.Contains("field true [xb d]")), Said(player));
         Run("xdotool", "key", "--window", window, "ctrl+a", "ctrl+c", "End", "ctrl+v");
-        Assert.True(player.WaitFor(o => o.Contains("field true [ab 好ab 好]")), Said(player));
+        Assert.True(player.WaitFor(o => o.Contains("field true [xb dxb d]")), Said(player));
         X11Window.Close(window);
         player.WaitForExit();
     }
