@@ -19,6 +19,15 @@ public sealed class InputField : Selectable
     /// <summary>Shown while the text is empty.</summary>
     public UiGraphic? Placeholder { get; set; }
 
+    /// <summary>Most characters the text may hold; 0 for no limit.</summary>
+    [Script]
+    public int CharacterLimit { get; set; }
+
+    public InputContentType ContentType { get; set; }
+
+    public InputLineType LineType { get; set; }
+
+    // Declared after the limit and the content type: stored members are set in order, and a stored text passes both.
     [Script]
     public string Text
     {
@@ -29,14 +38,6 @@ public sealed class InputField : Selectable
             _buffer.Insert(value ?? "", CharacterLimit, Accept);
         });
     }
-
-    /// <summary>Most characters the text may hold; 0 for no limit.</summary>
-    [Script]
-    public int CharacterLimit { get; set; }
-
-    public InputContentType ContentType { get; set; }
-
-    public InputLineType LineType { get; set; }
 
     /// <summary>Its first character stands for each character of a password.</summary>
     public string MaskCharacter

@@ -35,7 +35,7 @@ public sealed class WidgetTemplateTests
             { "name": "Field", "components": [
                 { "type": "LayoutRect", "fields": { "SizeDelta": [300, 50], "AnchoredPosition": [0, -400] } },
                 { "type": "UiImage" },
-                { "type": "InputField", "fields": { "Text": "42", "CharacterLimit": 3, "ContentType": "Integer", "LineType": "SingleLine",
+                { "type": "InputField", "fields": { "Text": "4x256", "CharacterLimit": 3, "ContentType": "Integer", "LineType": "SingleLine",
                   "MaskCharacter": "#", "CaretBlinkRate": 0, "TextComponent": { "ref": "text" } } }],
               "children": [{ "name": "Text", "id": "text", "components": [{ "type": "LayoutRect" },
                 { "type": "UiText", "fields": { "FontSize": 30, "HorizontalAlign": "Center", "VerticalAlign": "Middle", "Wrap": false, "RichText": false } }] }] }] }
@@ -59,8 +59,8 @@ public sealed class WidgetTemplateTests
         Assert.Equal((ScrollMovement.Clamped, 0.2f, 0.5f, 20f, 3), (view.MovementType, view.Elasticity, view.DecelerationRate, view.ScrollSensitivity, view.VerticalScrollbar!.NumberOfSteps));
         Assert.Equal(1f / 3f, view.VerticalScrollbar.Size, 4);
         var field = panel.GetComponentInChildren<InputField>()!;
-        Assert.Equal(("42", 3, InputContentType.Integer, "#"), (field.Text, field.CharacterLimit, field.ContentType, field.MaskCharacter));
-        Assert.Equal(("42", 30f, HorizontalAlign.Center), (field.TextComponent!.Text, field.TextComponent.FontSize, field.TextComponent.HorizontalAlign));
+        Assert.Equal(("425", 3, InputContentType.Integer, "#"), (field.Text, field.CharacterLimit, field.ContentType, field.MaskCharacter));
+        Assert.Equal(("425", 30f, HorizontalAlign.Center), (field.TextComponent!.Text, field.TextComponent.FontSize, field.TextComponent.HorizontalAlign));
 
         // Right to left: a press a quarter of the way from the right end.
         Tap(Centre + new Vector2(100, 200));
