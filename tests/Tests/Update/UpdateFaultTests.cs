@@ -1,6 +1,4 @@
 using System.Text;
-using Quarn;
-using VornFall.Tests.Host;
 using Xunit;
 
 namespace VornFall.Tests.Update;
@@ -12,20 +10,14 @@ namespace VornFall.Tests.Update;
 /// </summary>
 public sealed class UpdateFaultTests : IDisposable
 {
-    private readonly UpdateSources _sources = new();
+    private readonly FirstStarted _started = new();
+    private readonly UpdateSources _sources;
     private readonly FaultServer _server;
 
     public UpdateFaultTests()
     {
-        _server = new FaultServer(_sources.New);
-        _sources.PointAt(_server.Url);
-        WebRequest.StallTimeout = TimeSpan.FromSeconds(1);
-        // A first start copies the old content into the data folder.
-        _server.Target = UpdateSources.ServedPath("version.txt");
-        _server.Fault = Fault.NotFound;
-        UpdateRun.Run(_sources);
-        _server.Fault = Fault.None;
-        Assert.Equal(["one", "one too"], _sources.Notes());
+        _sources = _started.Sources;
+        _server = _started.Server;
     }
 
     public static TheoryData<string, Fault, bool> Faults => new()
@@ -117,15 +109,9 @@ public sealed class UpdateFaultTests : IDisposable
         Assert.Equal([$"GET {UpdateSources.ServedPath("version.txt")} "], _server.Requests.Skip(before));
     }
 
-    public void Dispose()
-    {
-        WebRequest.StallTimeout = TimeSpan.FromSeconds(10);
-        HostFixture.Reset();
-        _server.Dispose();
-        _sources.Dispose();
-    }
+    public void Dispose() => _started.Dispose();
 
-    private string VersionLine() => HotUpdate.Utils.FirstLine(File.ReadAllText(_sources.DataFile("version.txt")));
+    private string VersionLine() => _started.VersionLine();
 
     private static string Md5Of(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(bytes));
 }

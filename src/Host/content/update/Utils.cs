@@ -17,6 +17,9 @@ public static class Utils
 
     public static string UpdateFolder => DataPath + MediaMain;
 
+    /// <summary>The update folder under a given data directory.</summary>
+    public static string UpdateFolderOf(string a_strDataDirectory) => a_strDataDirectory + "/" + MediaMain;
+
     public static string PackagedUpdateFolder => AppContentPath() + MediaMain;
 
     public static string ServerFolder => cs.AppConst.WebUrl + PlatformFolder + "/" + MediaMain;
