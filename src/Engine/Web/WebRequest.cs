@@ -13,10 +13,6 @@ namespace Quarn;
 public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
 {
     private const int ChunkSize = 64 * 1024;
-    private static readonly HttpClient s_client = new(new SocketsHttpHandler { AutomaticDecompression = System.Net.DecompressionMethods.None })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
 
     private readonly WebBody _body;
     private readonly CancellationTokenSource _cancel = new();
@@ -185,7 +181,7 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
             message.Headers.Range = new RangeHeaderValue(from, to);
         using var stall = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token);
         stall.CancelAfter(StallTimeout);
-        using var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stall.Token);
+        using var response = await WebTransport.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stall.Token);
         PublishReply((int)response.StatusCode, response);
         if (!response.IsSuccessStatusCode)
             return $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
