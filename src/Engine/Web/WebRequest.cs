@@ -14,11 +14,15 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
 {
     private const int ChunkSize = 64 * 1024;
 
+    // A streamed body waits on the wire while this much is unread, so a frame never has more to write and hash.
+    private const int MaxUnread = 2 * 1024 * 1024;
+
     private readonly WebBody _body;
     private readonly CancellationTokenSource _cancel = new();
     private readonly object _lock = new();
     private readonly List<byte[]> _incoming = [];
     private long _incomingCount;
+    private long _unread;
     private bool _workerDone;
     private string? _workerError;
     private int _workerStatus;
@@ -106,6 +110,8 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
         {
             _visible.Clear();
             _visibleStart = ReceivedLength;
+            lock (_lock)
+                _unread = _incomingCount;
         }
         return written;
     }
@@ -197,6 +203,8 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
             if (n == 0)
                 return null;
             skip = Deliver(buffer.AsSpan(0, n), skip);
+            while (Volatile.Read(ref _unread) > MaxUnread)
+                await Task.Delay(1, _cancel.Token);
         }
     }
 
@@ -231,6 +239,11 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
                 break;
             Deliver(buffer.AsSpan(0, n), 0);
             left -= n;
+            while (Volatile.Read(ref _unread) > MaxUnread)
+            {
+                _cancel.Token.ThrowIfCancellationRequested();
+                Thread.Sleep(1);
+            }
         }
         return null;
     }
@@ -258,6 +271,8 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
             _incomingCount += kept.Length;
             if (_body != WebBody.Count)
                 _incoming.Add(kept.ToArray());
+            if (_body == WebBody.Stream)
+                _unread += kept.Length;
         }
         return 0;
     }
