@@ -15,12 +15,16 @@ public static class UpdateLists
     public const string VersionName = "version.txt";
     public const string SettingsName = "update.json";
 
+    /// <summary>Writes the lists when the pack has an updatable folder, and copies the settings.</summary>
     public static void Write(string sourceDir, string outDir)
     {
         var folder = Path.Combine(outDir, UpdatableFolder);
-        var list = List(folder);
-        WriteIfChanged(Path.Combine(folder, FilesName), list);
-        WriteIfChanged(Path.Combine(folder, VersionName), Encoding.UTF8.GetBytes(Version(sourceDir, list) + "\n"));
+        if (Directory.Exists(folder))
+        {
+            var list = List(folder);
+            WriteIfChanged(Path.Combine(folder, FilesName), list);
+            WriteIfChanged(Path.Combine(folder, VersionName), Encoding.UTF8.GetBytes(Version(sourceDir, list) + "\n"));
+        }
         var settings = Path.Combine(sourceDir, SettingsName);
         var copied = Path.Combine(outDir, SettingsName);
         if (File.Exists(settings))
@@ -34,7 +38,7 @@ public static class UpdateLists
     {
         var folder = Path.Combine(outDir, UpdatableFolder);
         var files = Path.Combine(folder, FilesName);
-        if (!File.Exists(files) || !File.Exists(Path.Combine(folder, VersionName)) || !File.ReadAllBytes(files).AsSpan().SequenceEqual(List(folder)))
+        if (Directory.Exists(folder) && (!File.Exists(files) || !File.Exists(Path.Combine(folder, VersionName)) || !File.ReadAllBytes(files).AsSpan().SequenceEqual(List(folder))))
             return false;
         var settings = Path.Combine(sourceDir, SettingsName);
         var copied = Path.Combine(outDir, SettingsName);
@@ -46,14 +50,11 @@ public static class UpdateLists
     private static byte[] List(string folder)
     {
         var text = new StringBuilder();
-        if (Directory.Exists(folder))
-        {
-            var names = Directory.EnumerateFiles(folder, "*.bundle", SearchOption.AllDirectories)
-                .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'))
-                .Order(StringComparer.Ordinal);
-            foreach (var name in names)
-                text.Append(name).Append('|').Append(Md5(Path.Combine(folder, name))).Append('\n');
-        }
+        var names = Directory.EnumerateFiles(folder, "*.bundle", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal);
+        foreach (var name in names)
+            text.Append(name).Append('|').Append(Md5(Path.Combine(folder, name))).Append('\n');
         return Encoding.UTF8.GetBytes(text.ToString());
     }
 

@@ -10,6 +10,8 @@ namespace VornFall.Tests.Update;
 /// </summary>
 internal sealed class FirstStarted : IDisposable
 {
+    private readonly (string, string, string) _paths = (Application.PackagedContentPath, Application.PersistentDataPath, Application.DataPath);
+
     public FirstStarted()
     {
         Server = new FaultServer(Sources.New);
@@ -38,6 +40,7 @@ internal sealed class FirstStarted : IDisposable
     {
         WebRequest.StallTimeout = TimeSpan.FromSeconds(10);
         HostFixture.Reset();
+        (Application.PackagedContentPath, Application.PersistentDataPath, Application.DataPath) = _paths;
         Server.Dispose();
         Sources.Dispose();
     }

@@ -12,6 +12,7 @@ public sealed class LegacyUpdateTests : IDisposable
     private readonly string _root = Directory.CreateTempSubdirectory("vornfall-legacy-").FullName;
     private readonly FaultServer _server;
     private readonly string _data;
+    private readonly (string, string) _paths = (Application.PackagedContentPath, Application.PersistentDataPath);
 
     public LegacyUpdateTests()
     {
@@ -119,6 +120,7 @@ public sealed class LegacyUpdateTests : IDisposable
     {
         HostFixture.Reset();
         ContentBundle.CloseAll(true);
+        (Application.PackagedContentPath, Application.PersistentDataPath) = _paths;
         _server.Dispose();
         Directory.Delete(_root, recursive: true);
     }

@@ -4,7 +4,7 @@ using Quarn;
 namespace HotUpdate;
 
 /// <summary>
-/// The deployment's update settings, read once from "update.json" beside the packaged content: whether
+/// The deployment's update settings, read from "update.json" beside the packaged content: whether
 /// this is a development build (no content update then) and the update server's base address.
 /// </summary>
 public sealed class UpdateSettings
@@ -12,28 +12,15 @@ public sealed class UpdateSettings
     public const string FileName = "update.json";
     public const string DefaultWebUrl = "http://127.0.0.1:5006/";
 
-    private static UpdateSettings? ms_current;
-    private static string? ms_strReadFrom;
-
     public bool develop { get; init; } = true;
 
     public string webUrl { get; init; } = DefaultWebUrl;
 
-    /// <summary>The settings of the packaged content; the defaults when it has none or they cannot be read.</summary>
-    public static UpdateSettings Current
-    {
-        get
-        {
-            // Read again when the packaged content moved, as it does between test runs.
-            var path = Path.Combine(Application.PackagedContentPath, FileName);
-            if (ms_current is null || ms_strReadFrom != path)
-                (ms_current, ms_strReadFrom) = (Read(path), path);
-            return ms_current;
-        }
-    }
-
-    /// <summary>Forgets the settings read, so the next use reads them again.</summary>
-    public static void Reset() => ms_current = null;
+    /// <summary>
+    /// The settings of the packaged content; the defaults when it has none or they cannot be read. Read at each
+    /// use: it is asked rarely, and the packaged content may move (tests point it elsewhere).
+    /// </summary>
+    public static UpdateSettings Current => Read(Path.Combine(Application.PackagedContentPath, FileName));
 
     public static UpdateSettings Read(string a_strPath)
     {
