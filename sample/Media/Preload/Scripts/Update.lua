@@ -10,7 +10,14 @@ end
 
 local function OnDownload(self, current, total)
     print("update " .. current .. "/" .. total)
-    SetFill(total > 0 and current / total or 1)
+    self.done, self.total = current, total
+end
+
+-- Whole files done, plus the part of the file under way.
+local function Fraction(updater)
+    local part = updater.totalFileLength > 0 and updater.currFileLength / updater.totalFileLength or 0
+    local total = math.max(Update.total, Update.done + 1)
+    return math.min(1, (Update.done + part) / total)
 end
 
 function Update.Run(start)
@@ -22,11 +29,14 @@ function Update.Run(start)
         return
     end
     Update.fill = root.Transform:Find("Fill")
+    Update.done, Update.total = 0, 0
     SetFill(0)
     updater:AddDownloadListener(OnDownload, Update)
     local timer
     timer = cs.TimerManager.Get():CreateTimer(0.05, -1, function()
-        if cs.AssetManager.Get().hotUpdateManager ~= nil then
+        local running = cs.AssetManager.Get().hotUpdateManager
+        if running ~= nil then
+            SetFill(Fraction(running))
             return
         end
         cs.TimerManager.Get():DestroyTimer(timer)
