@@ -16,6 +16,7 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
 
     // A streamed body waits on the wire while this much is unread, so a frame never has more to write and hash.
     private const int MaxUnread = 2 * 1024 * 1024;
+    private const string ReaderGone = "the body was not read";
 
     private readonly WebBody _body;
     private readonly CancellationTokenSource _cancel = new();
@@ -157,7 +158,7 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
         try
         {
             if (WebAddress.ToLocalPath(Url) is { } path)
-                error = ReadFile(path, head, from, to);
+                error = await ReadFile(path, head, from, to);
             else
                 error = await ReadHttp(head, from, to);
         }
@@ -203,12 +204,12 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
             if (n == 0)
                 return null;
             skip = Deliver(buffer.AsSpan(0, n), skip);
-            while (Volatile.Read(ref _unread) > MaxUnread)
-                await Task.Delay(1, _cancel.Token);
+            if (!await WaitForReader())
+                return ReaderGone;
         }
     }
 
-    private string? ReadFile(string path, bool head, long from, long to)
+    private async Task<string?> ReadFile(string path, bool head, long from, long to)
     {
         if (!File.Exists(path))
         {
@@ -216,7 +217,7 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
                 _workerStatus = 404;
             return $"file not found: {path}";
         }
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, ChunkSize);
+        await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, ChunkSize, useAsync: true);
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
         {
             ["Content-Length"] = file.Length.ToString(CultureInfo.InvariantCulture),
@@ -233,19 +234,28 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
         var buffer = new byte[ChunkSize];
         while (left > 0)
         {
-            _cancel.Token.ThrowIfCancellationRequested();
-            var n = file.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            var n = await file.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, left)), _cancel.Token);
             if (n == 0)
                 break;
             Deliver(buffer.AsSpan(0, n), 0);
             left -= n;
-            while (Volatile.Read(ref _unread) > MaxUnread)
-            {
-                _cancel.Token.ThrowIfCancellationRequested();
-                Thread.Sleep(1);
-            }
+            if (!await WaitForReader())
+                return ReaderGone;
         }
         return null;
+    }
+
+    // A reader that stops reading (its routine was stopped) must not hold the transfer for ever.
+    private async Task<bool> WaitForReader()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref _unread) > MaxUnread)
+        {
+            if (waited.Elapsed > StallTimeout)
+                return false;
+            await Task.Delay(1, _cancel.Token);
+        }
+        return true;
     }
 
     private void PublishReply(int status, HttpResponseMessage response)
