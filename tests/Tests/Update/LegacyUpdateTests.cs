@@ -24,7 +24,8 @@ public sealed class LegacyUpdateTests : IDisposable
         Application.PackagedContentPath = packaged;
         Application.PersistentDataPath = _data;
         Write(Served(1, "media/main/a.bundle"), Encoding.UTF8.GetBytes("a of 1.1"));
-        Write(Served(1, "version.bundle"), VersionBundle(1, 1, ("media/main/a.bundle", 1), ("version.bundle", 0), ("media/gone.bundle", 2)));
+        Write(Served(1, "files.txt"), Encoding.UTF8.GetBytes("a file of the data folder"));
+        Write(Served(1, "version.bundle"), VersionBundle(1, 1, ("media/main/a.bundle", 1), ("version.bundle", 0), ("media/gone.bundle", 2), ("files.txt", 1)));
         Write(Served(2, "media/main/a.bundle"), Encoding.UTF8.GetBytes("a of 1.2, a longer one"));
         Write(Served(2, "media/main/b.bundle"), Encoding.UTF8.GetBytes("b of 1.2"));
         Write(Served(2, "version.bundle"), VersionBundle(1, 2, ("media/main/a.bundle", 0), ("media/main/b.bundle", 1)));
@@ -45,6 +46,8 @@ public sealed class LegacyUpdateTests : IDisposable
         Assert.Equal("a of 1.2, a longer one", File.ReadAllText(Path.Combine(_data, "media", "main", "a.bundle")));
         Assert.Equal("b of 1.2", File.ReadAllText(Path.Combine(_data, "media", "main", "b.bundle")));
         Assert.False(File.Exists(Path.Combine(_data, "media", "gone.bundle")));
+        // Names are relative to the data folder: the content updater's own list names are no concern here.
+        Assert.Equal("a file of the data folder", File.ReadAllText(Path.Combine(_data, "files.txt")));
         Assert.False(Directory.Exists(Path.Combine(_data, "download")));
         Assert.Equal(2, AssetVersionInfo.LoadFrom(Path.Combine(_data, "version.bundle"))!.subVersion);
         // The entry named like the version bundle counted, but only the step's own version bundle was fetched.

@@ -67,6 +67,7 @@ public sealed class UpdateFaultTests : IDisposable
         "a.bundle",
         "a.bundle|not-an-md5",
         "a.bundle|00112233445566778899AABBCCDDEEFF",
+        " \t",
     };
 
     [Theory]

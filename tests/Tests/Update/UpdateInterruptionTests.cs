@@ -49,7 +49,7 @@ public sealed class UpdateInterruptionTests : IDisposable
         var folder = Utils.UpdateFolderOf(sources.Data);
         foreach (var bundle in UpdateSources.ChangedBundles)
             File.Copy(sources.ServedFile(bundle), UpdateCommit.Staged(folder + bundle));
-        UpdateCommit.Write(folder, UpdateSources.ChangedBundles, File.ReadAllText(sources.ServedFile("files.txt")), "new");
+        UpdateCommit.Write(folder, UpdateSources.ChangedBundles, File.ReadAllBytes(sources.ServedFile("files.txt")), "new");
         // Killed after the first move.
         File.Move(UpdateCommit.Staged(folder + "a.bundle"), folder + "a.bundle", overwrite: true);
         _started.ServerDown();

@@ -58,19 +58,14 @@ public sealed partial class AssetUpdate
             yield break;
         }
         Logger.LogEx(ModuleName, "加载版本信息资源 {0}", AssetVersionInfo.filePath);
-        totalDownloadFile = info.arrInfos.Count;
-        currDownloadFile = 0;
-        Logger.LogEx(ModuleName, "开始更新文件");
-        foreach (var entry in info.arrInfos)
+        if (info.arrInfos is { } entries)
         {
-            var apply = _ApplyEntry(entry, a_nNext);
+            var apply = _ApplyEntries(entries, a_nNext);
             while (apply.MoveNext())
                 yield return apply.Current;
             if (m_bStepFailed)
                 yield break;
-            currDownloadFile++;
         }
-        Logger.LogEx(ModuleName, "结束更新文件");
         Logger.LogEx(ModuleName, "卸载版本信息bundle {0}", bundlePath);
         var cached = _GetCachePath(AssetVersionInfo.bundlePath);
         Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
@@ -80,9 +75,26 @@ public sealed partial class AssetUpdate
         Logger.LogEx(ModuleName, "删除文件 {0}", bundlePath);
     }
 
+    private IEnumerator _ApplyEntries(List<AssetVersionInfo.UpdateInfo> a_entries, int a_nNext)
+    {
+        totalDownloadFile = a_entries.Count;
+        currDownloadFile = 0;
+        Logger.LogEx(ModuleName, "开始更新文件");
+        foreach (var entry in a_entries)
+        {
+            var apply = _ApplyEntry(entry, a_nNext);
+            while (apply.MoveNext())
+                yield return apply.Current;
+            if (m_bStepFailed)
+                yield break;
+            currDownloadFile++;
+        }
+        Logger.LogEx(ModuleName, "结束更新文件");
+    }
+
     private IEnumerator _ApplyEntry(AssetVersionInfo.UpdateInfo a_entry, int a_nNext)
     {
-        if (!Utils.IsSafeName(a_entry.name))
+        if (!Utils.IsContainedName(a_entry.name))
         {
             _FailStep($"版本信息中的文件名不安全: {a_entry.name}");
             yield break;

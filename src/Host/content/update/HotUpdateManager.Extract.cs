@@ -21,12 +21,12 @@ public sealed partial class HotUpdateManager
         if (_FailedRequest(listRequest))
             yield break;
         var list = listRequest.Bytes;
-        var lines = listRequest.Text.Split('\n');
+        var lines = _Lines(listRequest.Text);
         sw.Restart();
-        cs.Logger.LogEx(ModuleName, "解包文件数量>>>>>>>>>>>>>>:{0}", lines.Length);
+        cs.Logger.LogEx(ModuleName, "解包文件数量>>>>>>>>>>>>>>:{0}", lines.Count);
         foreach (var line in lines)
         {
-            if (line.Trim().Length == 0)
+            if (line.Length == 0)
                 continue;
             var name = line.Split('|')[0];
             if (!Utils.IsSafeName(name))
@@ -34,13 +34,13 @@ public sealed partial class HotUpdateManager
                 _Fail($"列表中的文件名不安全: {name}");
                 yield break;
             }
+            var target = folder + name;
             cs.Logger.LogEx(ModuleName, "正在解包文件>>:{0}", packaged + name);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             var request = WebRequest.Get(packaged + name);
             yield return request;
             if (_FailedRequest(request))
                 yield break;
-            var target = folder + name;
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.WriteAllBytes(target, request.Bytes);
             yield return WaitFrameEnd.Instance;
         }
@@ -57,6 +57,16 @@ public sealed partial class HotUpdateManager
         // Written last: its presence marks the copy as done, so a copy cut short starts again.
         File.WriteAllBytes(localList, list);
         m_updateCoroutine = StartRoutine(OnUpdateResource());
+    }
+
+    // Lines as a text file reads: split at line ends, with no empty line after the last one.
+    private static List<string> _Lines(string a_strText)
+    {
+        var lines = new List<string>();
+        using var reader = new StringReader(a_strText);
+        while (reader.ReadLine() is { } line)
+            lines.Add(line);
+        return lines;
     }
 
     private bool _FailedRequest(WebRequest a_request)

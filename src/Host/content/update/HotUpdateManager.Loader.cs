@@ -11,6 +11,8 @@ public sealed partial class HotUpdateManager
     private readonly Dictionary<string, string[]> m_Dependencies = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AssetBundleInfo> m_LoadedAssetBundles = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<LoadAssetRequest>> m_LoadRequests = new(StringComparer.Ordinal);
+    private readonly List<string> m_downloadFiles = [];
+    public HotUpdateThreadManager? m_threadManager;
 
     /// <summary>The manifest the bundle loader loaded; null until then.</summary>
     public BundleManifest? LoadedManifest => m_AssetBundleManifest;

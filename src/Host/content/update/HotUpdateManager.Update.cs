@@ -35,8 +35,8 @@ public sealed partial class HotUpdateManager
         yield return listRequest;
         if (_FailedRequest(listRequest))
             yield break;
-        var list = listRequest.Text;
-        if (!_CompareLists(list))
+        var list = listRequest.Bytes;
+        if (!_CompareLists(System.Text.Encoding.UTF8.GetString(list)))
             yield break;
         var downloads = _DownloadAll();
         while (downloads.MoveNext())
@@ -75,7 +75,7 @@ public sealed partial class HotUpdateManager
         m_downloadMd5.Clear();
         foreach (var line in a_strList.Split('\n'))
         {
-            if (line.Trim().Length == 0)
+            if (line.Length == 0)
                 continue;
             if (!_TryParseLine(line, out var name, out var md5))
                 return false;

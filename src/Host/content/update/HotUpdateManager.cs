@@ -24,7 +24,8 @@ public sealed partial class HotUpdateManager : Behaviour
     private readonly List<string> m_downloadfile = [];
     private readonly List<string> m_downloadfileName = [];
     private readonly List<string> m_downloadPath = [];
-    private readonly cs.LuaCallback m_download = new();
+    // The listener and its optional self table, held together.
+    private readonly cs.LuaCallback m_downloadFunc = new();
     private Routine? m_updateCoroutine;
     private Routine? m_extractCoroutine;
     private Routine? m_decompressCorotine;
@@ -44,11 +45,11 @@ public sealed partial class HotUpdateManager : Behaviour
     public void AddDownloadListener(LuaFunction? a_func, LuaTable? a_table)
     {
         RemoveDownloadListener();
-        m_download.Set(a_func, a_table);
+        m_downloadFunc.Set(a_func, a_table);
     }
 
     [Script]
-    public void RemoveDownloadListener() => m_download.Release();
+    public void RemoveDownloadListener() => m_downloadFunc.Release();
 
     [Script]
     public void Initialize()
@@ -131,14 +132,14 @@ public sealed partial class HotUpdateManager : Behaviour
 
     private void _NotifyListener()
     {
-        if (!m_download.IsSet)
+        if (!m_downloadFunc.IsSet)
             return;
         try
         {
-            var func = m_download.Begin();
+            var func = m_downloadFunc.Begin();
             func.Push(curCount);
             func.Push(totalCount);
-            m_download.Run();
+            m_downloadFunc.Run();
         }
         catch (LuaException e)
         {

@@ -20,6 +20,9 @@ public sealed class HotUpdateThreadManager
     private Action<NotiData>? m_func;
     private readonly object m_lockObject = new();
     private ThreadSyncEvent? m_SyncEvent;
+
+    // The path of the download started last; each completion carries its own path, not this one.
+    private string? m_curDownFile;
     private volatile bool m_active;
 
     /// <summary>Called with the address, the path and the reason when a transfer fails; on the transfer's thread.</summary>
@@ -74,7 +77,8 @@ public sealed class HotUpdateThreadManager
         if (evParams.Count < 2)
             return;
         var url = evParams[0]?.ToString() ?? "";
-        var path = evParams[1]?.ToString() ?? "";
+        m_curDownFile = evParams[1]?.ToString() ?? "";
+        var path = m_curDownFile;
         _ = Task.Run(() => Transfer(url, path));
     }
 

@@ -19,10 +19,10 @@ public static class UpdateCommit
 
     public static bool IsPending(string a_strFolder) => File.Exists(a_strFolder + JournalName);
 
-    /// <summary>Stages the list and version text and writes the journal of <paramref name="a_names"/>.</summary>
-    public static void Write(string a_strFolder, IEnumerable<string> a_names, string a_strList, string a_strVersionLine)
+    /// <summary>Stages the list, byte for byte as the server sent it, and the version line, then writes the journal of <paramref name="a_names"/>.</summary>
+    public static void Write(string a_strFolder, IEnumerable<string> a_names, byte[] a_list, string a_strVersionLine)
     {
-        File.WriteAllText(Staged(a_strFolder + cs.AppConst.Files), a_strList);
+        File.WriteAllBytes(Staged(a_strFolder + cs.AppConst.Files), a_list);
         File.WriteAllText(Staged(a_strFolder + cs.AppConst.Version), a_strVersionLine + "\n");
         var temp = a_strFolder + JournalName + ".tmp";
         File.WriteAllLines(temp, a_names);

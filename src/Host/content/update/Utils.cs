@@ -57,17 +57,14 @@ public static class Utils
         return end < 0 ? a_strText : a_strText[..end];
     }
 
-    /// <summary>
-    /// True when a listed name stays inside the update folder: relative, no step out of it, and none of the
-    /// names the updater keeps for itself there.
-    /// </summary>
-    public static bool IsSafeName(string a_strName)
+    /// <summary>True when a listed name stays inside the update folder and is none of the names the updater keeps for itself there.</summary>
+    public static bool IsSafeName(string a_strName) => IsContainedName(a_strName) && !UpdateCommit.IsReserved(a_strName);
+
+    /// <summary>True when a relative name stays inside the folder it is relative to: not rooted, no step out of it.</summary>
+    public static bool IsContainedName(string a_strName)
     {
         if (a_strName.Length == 0 || Path.IsPathRooted(a_strName) || a_strName.Contains('\\') || a_strName.Contains(':') || a_strName.Contains('\0'))
             return false;
-        var parts = a_strName.Split('/');
-        if (parts.Any(p => p is "" or "." or ".."))
-            return false;
-        return !UpdateCommit.IsReserved(a_strName);
+        return !a_strName.Split('/').Any(p => p is "" or "." or "..");
     }
 }
