@@ -110,6 +110,17 @@ public sealed class UpdateFaultTests : IDisposable
         Assert.Equal([$"GET {UpdateSources.ServedPath("version.txt")} "], _server.Requests.Skip(before));
     }
 
+    [Fact]
+    public void TheLocalRecordIsFoundByNameSoAReorderedListFetchesOnlyTheChangedFiles()
+    {
+        var lines = File.ReadAllLines(_sources.ServedFile("files.txt")).Reverse();
+        _server.Replace(UpdateSources.ServedPath("files.txt"), Encoding.UTF8.GetBytes(string.Join("\n", lines) + "\n"));
+        var updater = UpdateRun.Run(_sources);
+        Assert.True(updater.isUpdateComplete);
+        var fetched = _server.Requests.Where(r => r.Contains(".bundle", StringComparison.Ordinal)).Select(r => r.Split(' ')[1]).Distinct().Order();
+        Assert.Equal(UpdateSources.ChangedBundles.Select(UpdateSources.ServedPath), fetched);
+    }
+
     public void Dispose() => _started.Dispose();
 
     private string VersionLine() => _started.VersionLine();
