@@ -4,6 +4,7 @@ namespace VornFall.Rooms.Server;
 internal sealed class ServerRoom(string name, string lobby, CreateRoomRequest options)
 {
     private int _nextActorId = 1;
+    private long _version;
 
     public string Name { get; } = name;
 
@@ -49,7 +50,7 @@ internal sealed class ServerRoom(string name, string lobby, CreateRoomRequest op
 
     public PlayerInfo Info(Seat seat) => new(seat.ActorId, seat.UserId, seat.Active, seat.ActorId == MasterActorId);
 
-    public RoomSnapshot Snapshot() => new(Name, MaxPlayers, Open, Visible, [.. Seats.Select(Info)]);
+    public RoomSnapshot Snapshot() => new(Name, MaxPlayers, Open, Visible, [.. Seats.Select(Info)], ++_version);
 
     /// <summary>Connections of the active players, but the one given.</summary>
     public List<string> ActiveConnections(Seat? except = null)

@@ -21,6 +21,7 @@ public sealed class RoomClient
     private int _actorId = -1;
     private readonly Lock _order = new();
     private Task _last = Task.CompletedTask;
+    private RoomSnapshot? _early;
 
     public RoomClient(string appId, string appKey, string userId, bool secure, string gameVersion, string serverUrl)
     {
@@ -191,6 +192,10 @@ public sealed class RoomClient
 
     private void ApplyRoom(RoomSnapshot room)
     {
+        // A notice can overtake the reply that put us in the room; the later of the two holds.
+        if (_early is { } early && early.Name == room.Name && early.Version > room.Version)
+            room = early;
+        _early = null;
         CurrentRoom = RoomState.From(room);
         LocalPlayer = CurrentRoom.GetPlayer(_actorId) ?? new RoomPlayer(_actorId, UserId, true, false);
     }
@@ -199,6 +204,8 @@ public sealed class RoomClient
     {
         if (CurrentRoom?.Name == notice.Room.Name)
             ApplyRoom(notice.Room);
+        else if (_early is null || _early.Version < notice.Room.Version)
+            _early = notice.Room;
         raise(RoomPlayer.From(notice.Actor));
     });
 
