@@ -133,7 +133,7 @@ internal sealed class DrawListPainter : IDisposable
             _device.RasterizerState = _states.Unclipped;
         }
         Effect effect;
-        if (state.Stencil is StencilMode.Write or StencilMode.Erase)
+        if (state.Stencil is StencilMode.Write or StencilMode.Erase or StencilMode.Raise or StencilMode.Lower)
         {
             _masking.Texture = texture;
             effect = _masking;

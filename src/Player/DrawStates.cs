@@ -30,7 +30,7 @@ internal sealed class DrawStates : IDisposable
 
     public RasterizerState Unclipped { get; } = new() { CullMode = CullMode.None };
 
-    public BlendState Blend(in DrawState state) => state.Stencil is StencilMode.Write or StencilMode.Erase
+    public BlendState Blend(in DrawState state) => state.Stencil is StencilMode.Write or StencilMode.Erase or StencilMode.Raise or StencilMode.Lower
         ? NoColour
         : state.Blend switch
         {
@@ -49,12 +49,14 @@ internal sealed class DrawStates : IDisposable
         {
             DepthBufferEnable = false,
             StencilEnable = true,
-            ReferenceStencil = reference,
-            StencilFunction = mode == StencilMode.Test ? CompareFunction.Equal : CompareFunction.Always,
+            ReferenceStencil = mode == StencilMode.Raise ? reference - 1 : reference,
+            StencilFunction = mode is StencilMode.Test or StencilMode.Raise or StencilMode.Lower ? CompareFunction.Equal : CompareFunction.Always,
             StencilPass = mode switch
             {
                 StencilMode.Write => StencilOperation.Replace,
                 StencilMode.Erase => StencilOperation.Zero,
+                StencilMode.Raise => StencilOperation.Increment,
+                StencilMode.Lower => StencilOperation.Decrement,
                 _ => StencilOperation.Keep,
             },
         };

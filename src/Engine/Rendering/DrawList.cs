@@ -109,6 +109,10 @@ public enum StencilMode
     Test,
     /// <summary>Clears the stencil back to zero where the mesh lies.</summary>
     Erase,
+    /// <summary>Where the mesh is opaque and the stencil is one below the reference, raises it to the reference; draws no colour. Nests masks.</summary>
+    Raise,
+    /// <summary>Where the mesh is opaque and the stencil equals the reference, lowers it by one; draws no colour. Undoes a raise.</summary>
+    Lower,
 }
 
 /// <summary>One corner of a mesh. The player hands these to the GPU as they lie in memory: keep the field order.</summary>

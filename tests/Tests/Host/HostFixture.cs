@@ -21,6 +21,8 @@ public sealed class HostFixture : IDisposable
         GameWorld.DestroyManagers();
         Singleton<CameraManager>.Destroy();
         GameWorld.ResetStatics();
+        BaseTable.ClearLoaded();
+        TR.Reset();
         Logger.ResetModules();
         Screen.Width = 768;
         Screen.Height = 1366;

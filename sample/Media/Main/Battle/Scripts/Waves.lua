@@ -1,5 +1,5 @@
 -- What each wave sends: the first is always the same, so that a round starts alike every time.
-local Symbols = require("Main/Battle/Scripts/Symbols")
+local Tables = require("Preload/Scripts/Tables")
 
 local Waves = {}
 
@@ -11,8 +11,17 @@ local FIRST = {
     { x = 1.9, symbols = { "dash" } },
 }
 
+-- Every three waves the next level of the table takes over, its speed climbing within the level.
+local levels
+local function LevelOf(wave)
+    levels = levels or Tables.Levels()
+    local n = math.min(#levels, 1 + math.floor((wave - 1) / 3))
+    return levels[n], (wave - 1) % 3
+end
+
 local function Speed(wave)
-    return 0.25 + 0.04 * (wave - 1)
+    local level, step = LevelOf(wave)
+    return level.speed + level.speedStep * step
 end
 
 local function Shuffled(list)
@@ -36,14 +45,15 @@ function Waves.Get(wave)
         end
         return list
     end
+    local level, step = LevelOf(wave)
     local lanes = Shuffled(LANES)
-    local troops = math.min(1 + math.floor(wave / 2), #LANES)
+    local troops = math.min(level.troops[step + 1], #LANES)
     -- Three balloons a troop only while the sky has room for them.
-    local balloons = math.min(1 + math.floor(wave / 3), troops < #LANES and 3 or 2)
+    local balloons = math.min(level.balloons, troops < #LANES and 3 or 2)
     for i = 1, troops do
         local symbols = {}
         for b = 1, math.random(1, balloons) do
-            symbols[b] = Symbols.names[math.random(#Symbols.names)]
+            symbols[b] = level.symbols[math.random(#level.symbols)]
         end
         -- Staggered downwards, so that the actors do not all reach the bottom together.
         list[i] = { x = lanes[i], y = START_Y - (i - 1) * 0.8, symbols = symbols, speed = Speed(wave) }
