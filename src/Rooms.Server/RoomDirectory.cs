@@ -75,9 +75,9 @@ internal sealed class RoomDirectory(IHubContext<RoomHub> hub)
             var room = new ServerRoom(Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)), session.Lobby, request);
             _rooms.Add(room.Name, room);
             LobbyRooms(room.Lobby).Add(room);
-            var reply = Join(room, session, outbox);
+            // Before the join, which would otherwise drop the creator's promise unkept.
             ResolveCreator(session, room);
-            return reply;
+            return Join(room, session, outbox);
         }
     }
 

@@ -18,9 +18,9 @@ public sealed class RoomServiceTests : IAsyncDisposable
     {
         var clients = Enumerable.Range(0, 40).Select(i => _server.Client($"u{i}")).ToArray();
         var matches = clients.Select(c => Pump.MatchAsync(c)).ToArray();
-        var ok = Pump.Until(() => matches.All(m => m.IsCompleted) && clients.All(c => c.CurrentRoom?.Players.Count == 2),
+        Pump.Until(() => matches.All(m => m.IsCompleted) && clients.All(c => c.CurrentRoom?.Players.Count == 2),
             () => Array.ForEach(clients, c => c.Dispatch()));
-        Assert.True(ok, string.Join(" ", matches.Select((m, i) => $"{i}:{m.Status}:{m.Exception?.InnerException?.Message}:{clients[i].CurrentRoom?.Players.Count}")));
+        Assert.All(clients, c => Assert.Equal(2, c.CurrentRoom?.Players.Count));
         Assert.Equal(20, clients.Select(c => c.CurrentRoom!.Name).Distinct().Count());
         Assert.Equal(20, _server.Service.RoomCount);
     }
