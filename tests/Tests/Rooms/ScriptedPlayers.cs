@@ -66,7 +66,8 @@ internal sealed class ScriptedPlayers : IDisposable
         Lua("A:CreateClient('alice', '1.0')");
         Pump.Until(() => A.arrPlayer[0] != -1, Frame);
         Lua("B:CreateClient('bob', '1.0')");
-        WaitFor("B:onConnectSuccess true", $"A:onPlayerJoinRoom true {B.actorId}");
+        if (!WaitFor("B:onConnectSuccess true", "A:onPlayerJoinRoom true 2"))
+            throw new TimeoutException("no match: " + string.Join(" | ", Log()));
     }
 
     public void Dispose()
