@@ -9,31 +9,16 @@ namespace VornFall.Benchmarks;
 /// </summary>
 internal sealed class BattleBenchContent : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("vornfall-battle-bench").FullName;
-
-    public BattleBenchContent()
+    private readonly BenchContent _content = new(static write =>
     {
-        var source = Path.Combine(_root, "src");
-        WriteScene(source);
-        WriteEntities(source);
-        WriteEffects(source);
-        var packed = Path.Combine(_root, "out");
-        Packer.Packer.Pack(source, packed);
-        Application.Platform = Application.AndroidPlatform;
-        Application.PackagedContentPath = packed;
-        Application.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
-    }
+        WriteScene(write);
+        WriteEntities(write);
+        WriteEffects(write);
+    });
 
-    private static void Write(string source, string path, string text) => Write(source, path, System.Text.Encoding.UTF8.GetBytes(text));
+    private static void Write(Action<string, byte[]> write, string path, string text) => write(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    private static void Write(string source, string path, byte[] bytes)
-    {
-        var full = Path.Combine(source, "Media", path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllBytes(full, bytes);
-    }
-
-    private static void WriteScene(string s)
+    private static void WriteScene(Action<string, byte[]> s)
     {
         Write(s, "B/Loop.anim", """{ "length": 1, "wrap": "loop" }""");
         Write(s, "B/Loop.controller", """{ "states": [ { "name": "Warning", "clip": "B/Loop.anim", "loop": true }, { "name": "spin", "clip": "B/Loop.anim", "loop": true } ] }""");
@@ -50,10 +35,10 @@ internal sealed class BattleBenchContent : IDisposable
             """);
     }
 
-    private static void WriteEntities(string s)
+    private static void WriteEntities(Action<string, byte[]> s)
     {
-        Write(s, "B/part.png", TestPng.Solid(8, 8, 200, 100, 50));
-        Write(s, "B/line.png", TestPng.Solid(4, 100, 255, 255, 255));
+        s("B/part.png", TestPng.Solid(8, 8, 200, 100, 50));
+        s("B/line.png", TestPng.Solid(4, 100, 255, 255, 255));
         Write(s, "B/hero.skel.json", """
             { "bones": [ { "name": "root" }, { "name": "arm", "parent": "root", "x": 10 } ],
               "slots": [ { "name": "body", "bone": "root", "attachment": "body" }, { "name": "arm", "bone": "arm", "attachment": "arm" } ],
@@ -81,7 +66,7 @@ internal sealed class BattleBenchContent : IDisposable
             """);
     }
 
-    private static void WriteEffects(string s)
+    private static void WriteEffects(Action<string, byte[]> s)
     {
         Write(s, "B/Stream.prefab", """
             { "name": "Stream", "components": [
@@ -97,5 +82,5 @@ internal sealed class BattleBenchContent : IDisposable
             """);
     }
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _content.Dispose();
 }

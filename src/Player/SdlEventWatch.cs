@@ -12,6 +12,8 @@ internal static unsafe class SdlEventWatch
 {
     private const string SdlLibrary = "libSDL2-2.0.so.0";
     private const uint WindowEvent = 0x200;
+    private const uint KeyDown = 0x300;
+    private const uint TextTyped = 0x303;
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
@@ -43,6 +45,7 @@ internal static unsafe class SdlEventWatch
         s_addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)NativeLibrary.GetExport(sdl, "SDL_AddEventWatch");
         s_deleteWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)NativeLibrary.GetExport(sdl, "SDL_DelEventWatch");
         s_addWatch(&OnEvent, 0);
+        HookClipboard(sdl);
     }
 
     public static void Stop()
@@ -88,6 +91,12 @@ internal static unsafe class SdlEventWatch
                 // Direction 1 means the device reports the wheel flipped.
                 Input.EnqueueWheel(*(int*)(e + 20) * (*(uint*)(e + 24) == 1 ? -1 : 1));
                 break;
+            case KeyDown:
+                Key(*(int*)(e + 20), *(ushort*)(e + 24));
+                break;
+            case TextTyped:
+                TextInput.EnqueueText(Marshal.PtrToStringUTF8((nint)(e + 12)) ?? "");
+                break;
             case FingerDown or FingerUp or FingerMotion:
                 Finger(type, *(long*)(e + 8), *(long*)(e + 16), *(float*)(e + 24), *(float*)(e + 28));
                 break;
@@ -117,6 +126,48 @@ internal static unsafe class SdlEventWatch
         if (type == FingerUp)
             s_fingers.Release(touchId, fingerId);
         Input.Enqueue(new PointerEvent(kind, id, x * s_width, (1f - y) * s_height));
+    }
+
+    // Key repeats come as further key-downs, so a held arrow keeps moving the caret.
+    private static void Key(int sym, ushort mod)
+    {
+        var key = SdlKeys.Of(sym);
+        if (key == TextKey.None)
+            return;
+        var modifiers = ((mod & 0x3) != 0 ? KeyModifiers.Shift : 0) | ((mod & 0xC0) != 0 ? KeyModifiers.Control : 0) | ((mod & 0x300) != 0 ? KeyModifiers.Alt : 0);
+        TextInput.EnqueueKey(key, modifiers);
+    }
+
+    // The engine edits text on the main thread, where SDL's clipboard may be used.
+    private static void HookClipboard(nint sdl)
+    {
+        var get = (delegate* unmanaged[Cdecl]<byte*>)NativeLibrary.GetExport(sdl, "SDL_GetClipboardText");
+        var set = (delegate* unmanaged[Cdecl]<byte*, int>)NativeLibrary.GetExport(sdl, "SDL_SetClipboardText");
+        var free = (delegate* unmanaged[Cdecl]<void*, void>)NativeLibrary.GetExport(sdl, "SDL_free");
+        Clipboard.Reader = () =>
+        {
+            var text = get();
+            try
+            {
+                return Marshal.PtrToStringUTF8((nint)text);
+            }
+            finally
+            {
+                free(text);
+            }
+        };
+        Clipboard.Writer = value =>
+        {
+            var utf8 = Marshal.StringToCoTaskMemUTF8(value);
+            try
+            {
+                set((byte*)utf8);
+            }
+            finally
+            {
+                Marshal.FreeCoTaskMem(utf8);
+            }
+        };
     }
 
     private static nint LoadSdl()

@@ -7,6 +7,7 @@ internal static class SoundDevice
 {
     public static void Open()
     {
+        AlsaQuiet.Apply();
         try
         {
             // The first sound made opens the device.

@@ -89,6 +89,7 @@ public static class Input
         }
         var now = new Vector2(MousePosition.x, MousePosition.y);
         s_mouseDelta = now - before;
+        TextInput.BeginFrame();
     }
 
     internal static void Reset()
@@ -102,6 +103,7 @@ public static class Input
         s_mouseDelta = default;
         MousePosition = default;
         MultiTouchEnabled = true;
+        TextInput.Reset();
     }
 
     /// <summary>Applies one event to this frame, or returns false when it must wait for the next frame.</summary>

@@ -46,7 +46,7 @@ public sealed class Body2D : Behaviour
     public float Mass
     {
         get => _mass;
-        set => Change(ref _mass, Math.Max(value, 1e-4f));
+        set => Change(ref _mass, AtLeast(value, 1e-4f, _mass));
     }
 
     /// <summary>Radius of the circle shape in world units.</summary>
@@ -54,7 +54,7 @@ public sealed class Body2D : Behaviour
     public float Radius
     {
         get => _radius;
-        set => Change(ref _radius, Math.Max(value, 1e-3f));
+        set => Change(ref _radius, AtLeast(value, 1e-3f, _radius));
     }
 
     /// <summary>Width and height of the box shape in world units.</summary>
@@ -62,7 +62,7 @@ public sealed class Body2D : Behaviour
     public Vector2 Size
     {
         get => _size;
-        set => Change(ref _size, new Vector2(Math.Max(value.x, 1e-3f), Math.Max(value.y, 1e-3f)));
+        set => Change(ref _size, new Vector2(AtLeast(value.x, 1e-3f, _size.x), AtLeast(value.y, 1e-3f, _size.y)));
     }
 
     /// <summary>How much of the world's gravity pulls this body; 0 floats.</summary>
@@ -74,7 +74,7 @@ public sealed class Body2D : Behaviour
         get => _linearDamping;
         set
         {
-            _linearDamping = Math.Max(0, value);
+            _linearDamping = AtLeast(value, 0, _linearDamping);
             _body?.LinearDamping = _linearDamping;
         }
     }
@@ -85,7 +85,7 @@ public sealed class Body2D : Behaviour
         get => _angularDamping;
         set
         {
-            _angularDamping = Math.Max(0, value);
+            _angularDamping = AtLeast(value, 0, _angularDamping);
             _body?.AngularDamping = _angularDamping;
         }
     }
@@ -108,6 +108,8 @@ public sealed class Body2D : Behaviour
         get => _body is null ? _velocity : ToEngine(_body.LinearVelocity);
         set
         {
+            if (!IsFinite(value))
+                return;
             _velocity = value;
             _body?.LinearVelocity = ToWorld(value);
         }
@@ -120,6 +122,8 @@ public sealed class Body2D : Behaviour
         get => _body is null ? _angularVelocity : _body.AngularVelocity * (180f / MathF.PI);
         set
         {
+            if (!float.IsFinite(value))
+                return;
             _angularVelocity = value;
             _body?.AngularVelocity = value * (MathF.PI / 180f);
         }
@@ -140,8 +144,8 @@ public sealed class Body2D : Behaviour
             Create(world);
         else
             TakeMovedTransform();
-        if (_kind == Body2DKind.Dynamic && GravityScale != 0)
-            _body!.ApplyForce(ToWorld(gravity * (GravityScale * _body.Mass)));
+        if (_body is not null && _kind == Body2DKind.Dynamic && GravityScale != 0 && float.IsFinite(GravityScale))
+            _body.ApplyForce(ToWorld(gravity * (GravityScale * _body.Mass)));
     }
 
     internal void AfterStep()
@@ -149,6 +153,14 @@ public sealed class Body2D : Behaviour
         if (_body is null || _kind == Body2DKind.Static)
             return;
         var p = _body.Position;
+        // One bad number would spread through every body it touches; this one goes back to where it was.
+        if (!IsFinite(ToEngine(p)) || !float.IsFinite(_body.Rotation))
+        {
+            _body.SetTransform(ToWorld(_syncedPosition), _syncedAngle);
+            _body.LinearVelocity = AVector2.Zero;
+            _body.AngularVelocity = 0;
+            return;
+        }
         var t = Transform;
         t.Position = new Vector3(p.X, p.Y, t.Position.z);
         if (!_fixedRotation)
@@ -178,6 +190,9 @@ public sealed class Body2D : Behaviour
     private void Create(World world)
     {
         Remember();
+        // A place that is no number stays out of the world until the transform has a real one.
+        if (!IsFinite(_syncedPosition) || !float.IsFinite(_syncedAngle))
+            return;
         var body = world.CreateBody(ToWorld(_syncedPosition), _syncedAngle, BodyKindOf(_kind));
         if (_shape == Body2DShape.Circle)
             body.CreateCircle(_radius, _mass / (MathF.PI * _radius * _radius));
@@ -202,6 +217,8 @@ public sealed class Body2D : Behaviour
         var t = Transform;
         var p = t.Position;
         var angle = AngleOf(t.Rotation);
+        if (!float.IsFinite(p.x) || !float.IsFinite(p.y) || !float.IsFinite(angle))
+            return;
         if (p.x == _syncedPosition.x && p.y == _syncedPosition.y && angle == _syncedAngle)
             return;
         _syncedPosition = new Vector2(p.x, p.y);
@@ -216,6 +233,11 @@ public sealed class Body2D : Behaviour
         _syncedPosition = new Vector2(p.x, p.y);
         _syncedAngle = AngleOf(t.Rotation);
     }
+
+    /// <summary>The value held to a floor; one that is no number keeps what was there.</summary>
+    internal static float AtLeast(float value, float floor, float keep) => float.IsFinite(value) ? Math.Max(value, floor) : keep;
+
+    internal static bool IsFinite(Vector2 v) => float.IsFinite(v.x) && float.IsFinite(v.y);
 
     // The turn about z in radians; a 2D body keeps no other.
     private static float AngleOf(Quaternion q) => 2f * MathF.Atan2(q.z, q.w);

@@ -32,7 +32,7 @@ public sealed class DistanceLink : Behaviour
     public Vector2 Anchor
     {
         get => _anchor;
-        set => Change(ref _anchor, value);
+        set => Change(ref _anchor, Body2D.IsFinite(value) ? value : _anchor);
     }
 
     /// <summary>Where the link holds the other body, in its local units.</summary>
@@ -40,7 +40,7 @@ public sealed class DistanceLink : Behaviour
     public Vector2 ConnectedAnchor
     {
         get => _connectedAnchor;
-        set => Change(ref _connectedAnchor, value);
+        set => Change(ref _connectedAnchor, Body2D.IsFinite(value) ? value : _connectedAnchor);
     }
 
     /// <summary>The length the link keeps (or, with <see cref="MaxDistanceOnly"/>, does not exceed). Changes apply at once.</summary>
@@ -50,7 +50,7 @@ public sealed class DistanceLink : Behaviour
         get => _distance;
         set
         {
-            _distance = Math.Max(0, value);
+            _distance = Body2D.AtLeast(value, 0, _distance);
             switch (_joint)
             {
                 case DistanceJoint d:

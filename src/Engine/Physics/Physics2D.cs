@@ -14,11 +14,18 @@ public static class Physics2D
     private static readonly LazyStage s_stage = new(FrameStage.Physics, StepFrame);
     private static readonly List<Body2D> s_bodies = new(32);
     private static readonly List<DistanceLink> s_links = new(32);
+    private static readonly Dictionary<(float X, float Y), int> s_places = new(64);
     private static World s_world = NewWorld();
     private static float s_accumulated;
+    private static Vector2 s_gravity = DefaultGravity;
 
     /// <summary>World acceleration in units per second squared.</summary>
-    [Script] public static Vector2 Gravity { get; set; } = DefaultGravity;
+    [Script]
+    public static Vector2 Gravity
+    {
+        get => s_gravity;
+        set => s_gravity = Body2D.IsFinite(value) ? value : s_gravity;
+    }
 
     /// <summary>When false the frame leaves the world alone and its owner steps it.</summary>
     [Script] public static bool AutoStep { get; set; } = true;
@@ -40,11 +47,12 @@ public static class Physics2D
     [Script]
     public static void Step(float seconds)
     {
-        if (!(seconds > 0))
+        if (!(seconds > 0) || !float.IsFinite(seconds))
             return;
         var gravity = Gravity;
         for (var i = 0; i < s_bodies.Count; i++)
             s_bodies[i].BeforeStep(s_world, gravity);
+        SpreadCoinciding();
         for (var i = 0; i < s_links.Count; i++)
             s_links[i].BeforeStep(s_world);
         s_world.Step(seconds);
@@ -86,6 +94,29 @@ public static class Physics2D
     internal static void Leave(DistanceLink link) => s_links.Remove(link);
 
     internal static World World => s_world;
+
+    // Circles on one exact point share no direction to part along: they stay stacked, every pair touching in
+    // every step. A small, fixed turn of a spiral gives each one its own way out.
+    private static void SpreadCoinciding()
+    {
+        s_places.Clear();
+        for (var i = 0; i < s_bodies.Count; i++)
+        {
+            if (s_bodies[i].WorldBody is not { BodyType: BodyType.Dynamic } body)
+                continue;
+            var p = body.Position;
+            if (!s_places.TryGetValue((p.X, p.Y), out var count))
+            {
+                s_places[(p.X, p.Y)] = 1;
+                continue;
+            }
+            s_places[(p.X, p.Y)] = count + 1;
+            // The golden angle keeps the spiral's points apart; the spacing is far below what a player sees.
+            var angle = count * 2.3999632f;
+            var radius = 1e-3f * MathF.Sqrt(count);
+            body.SetTransform(new AVector2(p.X + radius * MathF.Cos(angle), p.Y + radius * MathF.Sin(angle)), body.Rotation);
+        }
+    }
 
     private static void StepFrame()
     {

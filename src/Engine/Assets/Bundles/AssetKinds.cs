@@ -17,6 +17,7 @@ public static class AssetKinds
     {
         Register<MotionClip>(".anim", "MotionClip", MotionClipReader.Read);
         Register<MotionController>(".controller", "MotionController", MotionControllerReader.Read);
+        Register<TimelineAsset>(".timeline", "Timeline", TimelineReader.Read);
         RegisterBinary<SoundClip>(".wav", "SoundClip", SoundClipReader.ReadWav);
         RegisterBinary<SoundClip>(".ogg", "SoundClip", SoundClipReader.ReadOgg);
         RegisterBinary<TrueTypeFont>(".ttf", "TrueTypeFont", TrueTypeFont.Read);

@@ -352,22 +352,34 @@ public class EffectHolderCommon : IEffectHolder
         ListPool<EffectAnimator>.Release(anims);
     }
 
+    // An instance that died with its parent (a destroyed scene root) cannot go back to its pool: its handle
+    // is disposed, which lets go of the asset as well.
+    private static void GiveBack(AssetObj? a_asset)
+    {
+        if (a_asset == null)
+            return;
+        if (EngineObject.IsAlive(a_asset.Obj))
+            AssetManager.Get().DestroyObject(a_asset);
+        else
+            AssetManager.Get().DestroyObjectImmediately(a_asset);
+    }
+
     private static void ReleasePar(EffectPar a_rec)
     {
-        AssetManager.Get().DestroyObject(a_rec.assetObj);
+        GiveBack(a_rec.assetObj);
         StaticObjPool<EffectPar>.Release(a_rec);
     }
 
     private static void ReleaseSkeleton(EffectSkeleton a_rec)
     {
         a_rec.ResetAnim();
-        AssetManager.Get().DestroyObject(a_rec.assetObj);
+        GiveBack(a_rec.assetObj);
         StaticObjPool<EffectSkeleton>.Release(a_rec);
     }
 
     private static void ReleaseAnimator(EffectAnimator a_rec)
     {
-        AssetManager.Get().DestroyObject(a_rec.assetObj);
+        GiveBack(a_rec.assetObj);
         StaticObjPool<EffectAnimator>.Release(a_rec);
     }
 }

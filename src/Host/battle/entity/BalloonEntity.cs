@@ -45,6 +45,10 @@ public class BalloonEntity : GameEntity
     {
     }
 
+    public LuaTable? m_finishTable => m_animFinish.Self;
+
+    public LuaTable? m_popTable => m_onPop.Self;
+
     [Script]
     public override void Init(VornScene? a_scene)
     {

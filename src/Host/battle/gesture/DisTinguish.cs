@@ -148,6 +148,7 @@ public partial class DisTinguish : Behaviour
     }
 
     /// <summary>The recogniser's message for a match; dropped once the trail is cleared.</summary>
+    [Script]
     public void OnCustomGesture(GestureRecord a_gesture)
     {
         if (!m_bRegognizer || !m_bTouchDrag)

@@ -112,6 +112,21 @@ public sealed class EffectHolderTests : EffectHolderFixture
     }
 
     [Fact]
+    public void SetAnimatorSpeed_ScalesEveryAnimatorEffect()
+    {
+        var ids = new[] { Holder.PlayAnimator(EffectContent.Hit, "hit", V3.zero, s_one, null, null), Holder.PlayAnimator(EffectContent.Hit, "hit", V3.zero, s_one, null, null) };
+        var players = ids.Select(id => ((EffectAnimator)Holder.GetEffectByGUID(id)!).animator!).ToList();
+
+        Holder.SetAnimatorSpeed(0.5f);
+        Holder.UpdateEffects(600);
+
+        Assert.All(players, p => Assert.Equal(0.6f, p.CurrentState.NormalizedTime, 3));
+        Assert.All(ids, id => Assert.False(Holder.IsEffectFinished(id)));
+        Holder.UpdateEffects(400);
+        Assert.All(ids, id => Assert.True(Holder.IsEffectFinished(id)));
+    }
+
+    [Fact]
     public void StopAndClear_ReleaseWithoutEnd()
     {
         using var lua = new LuaState();

@@ -79,4 +79,23 @@ public sealed class SkeletonEffectTests : EffectHolderFixture
         Assert.Equal(0, Holder.PlaySkeleton(EffectContent.Burst, "spin", V3.zero, s_one, false, 0));
         Assert.Equal(0, Holder.PlaySkeleton("Fx/Missing.prefab", "spin", V3.zero, s_one, false, 0));
     }
+
+    [Fact]
+    public void SetLayerout_MovesTheEffectInTheDrawOrder()
+    {
+        VornFall.Tests.Engine.CameraTests.MakeCamera(100, 100, 5, new Quarn.Rect(0, 0, 1, 1));
+        var red = Record(Holder.PlaySkeleton(EffectContent.Red, "spin", V3.zero, s_one, true, 0));
+        var blue = Record(Holder.PlaySkeleton(EffectContent.Blue, "spin", V3.zero, s_one, true, 0));
+        Quarn.Texture? Texture(EffectSkeleton rec) => rec.anim!.Skeleton!.Slots[0].Attachment!.Region.Texture;
+        List<Quarn.Texture?> Drawn()
+        {
+            Quarn.Runtime.Step(0f);
+            return [.. Quarn.Runtime.DrawList.Commands.Where(c => c.Kind == Quarn.DrawCommandKind.Triangles).Select(c => c.State.Texture)];
+        }
+
+        red.SetLayerout(3);
+        Assert.Equal([Texture(blue), Texture(red)], Drawn());
+        blue.SetLayerout(4);
+        Assert.Equal([Texture(red), Texture(blue)], Drawn());
+    }
 }

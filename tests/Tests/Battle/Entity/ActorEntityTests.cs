@@ -152,6 +152,30 @@ public sealed class ActorEntityTests : IDisposable
     }
 
     [Fact]
+    public void ClearedAfterTheSceneIsDestroyed_GivesItsEffectsBackQuietly()
+    {
+        Lua.DoString($"""
+            actor = newActor()
+            for i = 1, 3 do actor:PlaySkeleton('{BattleContent.SkeletonFxPath}', 'idle', Vector3Int.zero, Vector3Int.one, true, 0) end
+            scene:Destroy()
+            """);
+        // The instances go with the scene root at the end of the frame.
+        BattleContent.Frame();
+        using (var log = new HostContent.LogCapture())
+        {
+            Lua.DoString("actor:Clear()");
+            Assert.Empty(log.Errors);
+        }
+        Assert.Empty(Actor().m_effectHolder!.m_dictEffectSkeletons);
+        // The path's pool still hands out live instances to the next scene.
+        Lua.DoString($"""
+            scene:Init('{BattleContent.ScenePath}', Vector3Int.zero, Vector3Int.zero)
+            fx = scene:PlaySkeleton('{BattleContent.SkeletonFxPath}', 'idle', Vector3Int.zero, Vector3Int.one, true, 0)
+            """);
+        Assert.True(EngineObject.IsAlive(Lua.DoString<EffectSkeleton>("return scene:GetEffectByGUID(fx)")!.gameObject));
+    }
+
+    [Fact]
     public void Repack_FreesTheAtlasItReplaces()
     {
         Lua.DoString("actor = newActor() actor:SetCurrentSkin('red')");

@@ -1,0 +1,138 @@
+using N = System.Numerics;
+
+namespace Quarn;
+
+/// <summary>
+/// Text drawn in the rectangle through the shared text layout: size, colour, alignment, wrapping and
+/// optional rich tags. It lays out again only when the text, its settings, the rectangle or the on-screen
+/// scale changed.
+/// </summary>
+[Script]
+public sealed class UiText : UiGraphic, ILayoutSizes
+{
+    private string _text = "";
+    private float _fontSize = 24f;
+    private HorizontalAlign _horizontal;
+    private VerticalAlign _vertical;
+    private bool _wrap = true;
+    private bool _richText = true;
+    private FontChain? _fonts;
+    private TextLayoutOptions? _options;
+    private TextGeometry? _geometry;
+    private Rect _laidRect;
+    private float _laidScale = 1f;
+    private bool _stale = true;
+
+    /// <summary>The fonts every text uses unless it is given its own.</summary>
+    public static FontChain? SharedFonts { get; set; }
+
+    [NotSaved]
+    public FontChain? Fonts
+    {
+        get => _fonts ?? SharedFonts;
+        set => Change(ref _fonts, value);
+    }
+
+    [Script]
+    public string Text
+    {
+        get => _text;
+        set => Change(ref _text, value ?? "");
+    }
+
+    [Script]
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Change(ref _fontSize, value);
+    }
+
+    public HorizontalAlign HorizontalAlign
+    {
+        get => _horizontal;
+        set => Change(ref _horizontal, value);
+    }
+
+    public VerticalAlign VerticalAlign
+    {
+        get => _vertical;
+        set => Change(ref _vertical, value);
+    }
+
+    /// <summary>Whether lines break at the rectangle's width.</summary>
+    public bool Wrap
+    {
+        get => _wrap;
+        set => Change(ref _wrap, value);
+    }
+
+    /// <summary>Whether tags such as colour and size are read; off, they show as typed.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set => Change(ref _richText, value);
+    }
+
+    /// <summary>The laid-out text, in the rectangle's space with the origin at its lower left; null without fonts.</summary>
+    [NotSaved]
+    public TextGeometry? Geometry => Layout(_laidScale);
+
+    /// <summary>Screen pixels per layout unit at the last layout; glyph metrics are in those pixels.</summary>
+    internal float PixelScale => _laidScale;
+
+    [NotSaved]
+    public Vector2 PreferredSize => Geometry is { } g ? new Vector2(g.PreferredWidth, g.PreferredHeight) : Vector2.zero;
+
+    int ILayoutSizes.LayoutPriority => 0;
+
+    float ILayoutSizes.MinSize(int axis) => 0;
+
+    float ILayoutSizes.PreferredSize(int axis) => axis == 0 ? PreferredSize.x : PreferredSize.y;
+
+    float ILayoutSizes.FlexibleSize(int axis) => -1;
+
+    protected internal override void Emit(in UiDrawPass pass)
+    {
+        var m = Transform.LocalToWorld * pass.ToScreen;
+        // Glyphs are rasterised at the size they show on screen.
+        var scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        if (Layout(scale > 0 ? scale : 1f) is not { } geometry)
+            return;
+        var rect = LayoutRect.Rect;
+        var toScreen = N.Matrix4x4.CreateTranslation(rect.xMin, rect.yMin, 0) * m;
+        var tint = Color;
+        tint.a *= pass.Alpha;
+        TextDrawing.Draw(pass.List, geometry, toScreen, tint, StateFor(null, pass));
+    }
+
+    // Drawn by Emit; there is no single mesh.
+    protected override void BuildMesh(UiMesh mesh, Rect rect)
+    {
+    }
+
+    private TextGeometry? Layout(float scale)
+    {
+        if (Fonts is not { } fonts)
+            return null;
+        var rect = LayoutRect.Rect;
+        if (!_stale && _geometry is not null && rect == _laidRect && scale == _laidScale && ReferenceEquals(_options!.Fonts, fonts))
+            return _geometry;
+        _options ??= new TextLayoutOptions(fonts);
+        _options.Fonts = fonts;
+        (_options.FontSize, _options.RichText, _options.Wrap) = (_fontSize, _richText, _wrap);
+        (_options.Width, _options.Height, _options.PixelScale) = (rect.width, rect.height, scale);
+        (_options.HorizontalAlign, _options.VerticalAlign) = (_horizontal, _vertical);
+        _geometry = TextLayout.Build(_text, _options, _geometry);
+        (_laidRect, _laidScale, _stale) = (rect, scale, false);
+        return _geometry;
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        _stale = true;
+        UiLayout.MarkDirty(LayoutRect);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quarn;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
