@@ -129,4 +129,21 @@ public sealed class CloudRoomManagerTests : IAsyncDisposable
         p.Lua("A:SendEvent(5, 1, 'attack', 8, 0)");
         Assert.True(p.WaitFor("B:onReceiveEvent 1 5 8"));
     }
+
+    [Fact]
+    public void A_room_larger_than_the_player_array_is_a_script_error_after_the_entries_that_fit()
+    {
+        using var p = new ScriptedPlayers(_server.Address);
+        p.Lua("A.maxPlayerCount = 3 A:CreateClient('alice', '1.0')");
+        Pump.Until(() => p.A.arrPlayer[0] != -1, p.Frame);
+        var others = new[] { _server.Client("bob"), _server.Client("carol") };
+        foreach (var c in others)
+            Pump.Await(c, Pump.MatchAsync(c));
+        Assert.True(p.WaitFor("A:onPlayerJoinRoom false 2", "A:onPlayerJoinRoom true 3"));
+        var error = Assert.ThrowsAny<Exception>(() => p.Lua("local a = A.arrPlayer"));
+        Assert.Contains("arrPlayer", error.Message, StringComparison.Ordinal);
+        Assert.True(p.Lua<bool>("return not pcall(function() return A.arrPlayer end)"));
+        foreach (var c in others)
+            c.Close();
+    }
 }
