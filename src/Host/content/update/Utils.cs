@@ -34,7 +34,7 @@ public static class Utils
 
     /// <summary>The bundle loader's base address.</summary>
     public static string GetRelativePath() => Application.IsMobilePlatform
-        ? string.Format("file://{0}{1}", "/", DataPath?.TrimStart('/'))
+        ? string.Format("file://{0}{1}", "/", DataPath)
         : string.Format("file://{0}/{1}/", Application.PackagedContentPath, PlatformFolder);
 
     public static string md5file(string file)
