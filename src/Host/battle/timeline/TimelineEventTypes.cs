@@ -1,10 +1,15 @@
+using System.Runtime.CompilerServices;
 using Quarn;
 
 namespace cs;
 
-/// <summary>Lets templates carry event tables and timeline players, and timeline files event clips.</summary>
+/// <summary>
+/// Lets templates carry event tables and timeline players, and timeline files event clips. Registered when
+/// this assembly loads, so packing finds the clip type too; the host calls it again at start, which does no harm.
+/// </summary>
 public static class TimelineEventTypes
 {
+    [ModuleInitializer]
     public static void Register()
     {
         ComponentTypes.Register<EventTable>(nameof(EventTable));
