@@ -23,7 +23,7 @@ public static class HostFonts
                 continue;
             }
             AssetManager.Get().DestroyObject(handle);
-            Logger.Error("font {0} could not be loaded; text that needs it will not draw", path);
+            EngineLog.Error($"font {path} could not be loaded; text that needs it will not draw");
         }
         UiText.SharedFonts = fonts.Count > 0 ? new FontChain([.. fonts]) : null;
     }
