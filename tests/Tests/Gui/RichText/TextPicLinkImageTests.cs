@@ -40,6 +40,11 @@ public sealed class TextPicLinkImageTests : IDisposable
         var bottom = image.AnchoredPosition.y + rect.yMin;
         Assert.Equal(origin.xMin + box.X, left, 0.01f);
         Assert.Equal(origin.yMin + box.Y - 3, bottom, 0.01f);
+        // Drawn there in the frame that laid the text out.
+        var drawn = Assert.Single(Triangles(), c => c.State.Texture == info.img.Sprite!.Texture);
+        var list = Runtime.DrawList;
+        var corners = Enumerable.Range(drawn.IndexStart, drawn.IndexCount).Select(i => list.Vertices[list.Indices[i]]).ToArray();
+        Assert.Equal(ToScreen(new Vector2(left, bottom)), new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)));
 
         var v = _screen.Text.Geometry!.Vertices;
         var corner = (v[8].X, v[8].Y);
