@@ -11,7 +11,7 @@ public sealed class HostFontPictureTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
-    public void TextInAPackedTemplateDrawsLatinAndChineseWithTheGamesFonts()
+    public void TextInAPackedTemplateDrawsLatinChineseAPictureAndALinkWithTheGamesFonts()
     {
         var content = Content(withFonts: true);
         var shot = Path.Combine(_folder, "fonts.png");
@@ -21,9 +21,12 @@ public sealed class HostFontPictureTests : IDisposable
             Assert.True(code == 0, player.Errors());
 
         var picture = Picture.Load(shot);
-        Assert.True(Ink(picture, 0, 240) > 500, $"{Ink(picture, 0, 240)} white pixels in the Latin half");
-        Assert.True(Ink(picture, 240, 480) > 500, $"{Ink(picture, 240, 480)} white pixels in the Chinese half");
-        picture.AssertColours(nameof(TextInAPackedTemplateDrawsLatinAndChineseWithTheGamesFonts), (265, 235, Background));
+        Assert.True(Count(picture, 0, 160, White) > 500, $"{Count(picture, 0, 160, White)} white pixels in the Latin band");
+        Assert.True(Count(picture, 160, 320, White) > 500, $"{Count(picture, 160, 320, White)} white pixels in the Chinese band");
+        // The rich text's picture is 200 units square: 70 pixels at this size.
+        Assert.InRange(Count(picture, 320, 480, Red), 60 * 60, 75 * 75);
+        Assert.True(Count(picture, 320, 480, Green) > 200, $"{Count(picture, 320, 480, Green)} green pixels in the link");
+        picture.AssertColours(nameof(TextInAPackedTemplateDrawsLatinChineseAPictureAndALinkWithTheGamesFonts), (265, 155, Background));
     }
 
     [Fact]
@@ -59,8 +62,14 @@ public sealed class HostFontPictureTests : IDisposable
         File.Copy(from, to);
     }
 
-    // Pixels in rows [top, bottom) that are near white.
-    private static int Ink(Picture picture, int top, int bottom)
+    private static bool White(int r, int g, int b) => r > 200 && g > 200 && b > 200;
+
+    private static bool Red(int r, int g, int b) => r > 200 && g < 60 && b < 60;
+
+    private static bool Green(int r, int g, int b) => r < 60 && g > 200 && b < 60;
+
+    // Pixels in rows [top, bottom) whose colour passes the test.
+    private static int Count(Picture picture, int top, int bottom, Func<int, int, int, bool> test)
     {
         var count = 0;
         for (var y = top; y < bottom; y++)
@@ -68,7 +77,7 @@ public sealed class HostFontPictureTests : IDisposable
             for (var x = 0; x < picture.Width; x++)
             {
                 var c = picture.At(x, y);
-                if (Convert.ToInt32(c[1..3], 16) > 200 && Convert.ToInt32(c[3..5], 16) > 200 && Convert.ToInt32(c[5..7], 16) > 200)
+                if (test(Convert.ToInt32(c[1..3], 16), Convert.ToInt32(c[3..5], 16), Convert.ToInt32(c[5..7], 16)))
                     count++;
             }
         }
