@@ -112,6 +112,14 @@ public partial class TextPicLink : UiText, IClickHandler
 
     protected override void OnTextDirty() => m_bImagesDirty = true;
 
+    // The sprites go back to the pool with the text, so opening and closing a window leaves the handles level.
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (AssetManager.Exists)
+            Clear();
+    }
+
     // The image pass waits for the layout, so a template being read grows no children mid-read.
     protected override string LayoutSource()
     {

@@ -73,6 +73,18 @@ public sealed class TextPicLinkImageTests : IDisposable
     }
 
     [Fact]
+    public void DestroyingTheTextGivesItsSpritesBackToThePool()
+    {
+        _screen.Show(Tag(Star) + Tag(Moon));
+        var handles = _screen.Text.ImagesPool.Select(i => i.asset!).ToArray();
+
+        EngineObject.Destroy(_screen.Text.SceneObject);
+        Step();
+
+        Assert.All(handles, h => Assert.Equal(AssetObj.EPooledState.InPool, h.PooledState));
+    }
+
+    [Fact]
     public void ASpriteThatCannotBeLoadedLeavesAnEmptyImageAtItsSize()
     {
         _screen.Show(Tag("UI/none.png", "30", "10"));
