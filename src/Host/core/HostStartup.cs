@@ -24,5 +24,6 @@ public static class HostStartup
         ComponentTypes.Register<PointCloudRegognizer>(nameof(PointCloudRegognizer));
         ComponentTypes.Register<GameGestureRecognizer>(nameof(GameGestureRecognizer));
         TimelineEventTypes.Register();
+        GuiDataTypes.Register();
     }
 }
