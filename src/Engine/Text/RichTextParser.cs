@@ -106,7 +106,7 @@ public static class RichTextParser
     }
 
     /// <summary>A number in the invariant form ("12.5"), or a percentage of <paramref name="whole"/> ("150%").</summary>
-    internal static bool TryNumber(ReadOnlySpan<char> text, float whole, out float value)
+    public static bool TryNumber(ReadOnlySpan<char> text, float whole, out float value)
     {
         var percent = text.EndsWith("%");
         if (percent)

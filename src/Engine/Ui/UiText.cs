@@ -8,7 +8,7 @@ namespace Quarn;
 /// scale changed.
 /// </summary>
 [Script]
-public sealed class UiText : UiGraphic, ILayoutSizes
+public class UiText : UiGraphic, ILayoutSizes
 {
     private string _text = "";
     private float _fontSize = 24f;
@@ -110,6 +110,19 @@ public sealed class UiText : UiGraphic, ILayoutSizes
     {
     }
 
+    /// <summary>The string handed to the layout in place of <see cref="Text"/>; a derived text may rewrite it.</summary>
+    protected virtual string LayoutSource() => _text;
+
+    /// <summary>Called after each layout, with the mesh as built, before it is drawn.</summary>
+    protected virtual void OnLaidOut(TextGeometry geometry)
+    {
+    }
+
+    /// <summary>Called whenever the text or its appearance changed; the next draw lays it out again.</summary>
+    protected virtual void OnTextDirty()
+    {
+    }
+
     private TextGeometry? Layout(float scale)
     {
         if (Fonts is not { } fonts)
@@ -122,8 +135,9 @@ public sealed class UiText : UiGraphic, ILayoutSizes
         (_options.FontSize, _options.RichText, _options.Wrap) = (_fontSize, _richText, _wrap);
         (_options.Width, _options.Height, _options.PixelScale) = (rect.width, rect.height, scale);
         (_options.HorizontalAlign, _options.VerticalAlign) = (_horizontal, _vertical);
-        _geometry = TextLayout.Build(_text, _options, _geometry);
+        _geometry = TextLayout.Build(LayoutSource(), _options, _geometry);
         (_laidRect, _laidScale, _stale) = (rect, scale, false);
+        OnLaidOut(_geometry);
         return _geometry;
     }
 
@@ -134,5 +148,6 @@ public sealed class UiText : UiGraphic, ILayoutSizes
         field = value;
         _stale = true;
         UiLayout.MarkDirty(LayoutRect);
+        OnTextDirty();
     }
 }

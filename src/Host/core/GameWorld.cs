@@ -136,6 +136,7 @@ public class GameWorld : Behaviour
         Logger.Init();
         // Content first: the managers after it load their settings through it.
         Singleton<AssetManager>.Get();
+        HostFonts.Load();
         InitOtherManager();
         Singleton<CloudRoomManager>.Get();
         GAManager.GA = GAManager.CreateAnalytics();

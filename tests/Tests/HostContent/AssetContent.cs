@@ -15,7 +15,8 @@ internal sealed class AssetContent : IDisposable
     public const string AtlasBundle = "media/ui/atlas.bundle";
     public const string UiBundle = "media/ui.bundle";
 
-    public AssetContent(bool withLoop = false)
+    /// <param name="more">Further files, by path under the content folder, packed with the rest.</param>
+    public AssetContent(bool withLoop = false, params (string Path, byte[] Bytes)[] more)
     {
         Root = Directory.CreateTempSubdirectory("vornfall-assets").FullName;
         Source = Path.Combine(Root, "src");
@@ -34,6 +35,8 @@ internal sealed class AssetContent : IDisposable
             Write("Media/Loop/B/b.png", TestPng.Solid(1, 1, 2, 2, 2));
             Write("Media/Loop/B/B.prefab", Template("B", "Loop/A/a.png"));
         }
+        foreach (var (path, bytes) in more)
+            Write(path, bytes);
         VornFall.Packer.Packer.Pack(Source, Out);
         Reset();
         Application.PackagedContentPath = Out;
