@@ -22,5 +22,6 @@ public static class HostStartup
         ComponentTypes.Register<RectSize>(nameof(RectSize));
         ComponentTypes.Register<PointCloudRegognizer>(nameof(PointCloudRegognizer));
         ComponentTypes.Register<GameGestureRecognizer>(nameof(GameGestureRecognizer));
+        GuiTypes.Register();
     }
 }
