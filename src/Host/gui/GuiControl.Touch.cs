@@ -57,8 +57,14 @@ public partial class GuiControl
     [Script]
     public void RemoveTouchEnd() => m_onTouchEnd.Release();
 
-    private static void _Relay(LuaCallback a_callback, Vector2 a_pos)
+    private void _Relay(LuaCallback a_callback, Vector2 a_pos)
     {
+        // A control destroyed before it ever woke gets no destroy call: its first touch afterwards ends the subscription.
+        if (IsDestroyed)
+        {
+            RemoveTouchListener();
+            return;
+        }
         if (!a_callback.IsSet)
             return;
         a_callback.Begin().Push(a_pos);
