@@ -36,6 +36,7 @@ public static class Packer
             AtomicFile.Write(Path.Combine(outDir, path), bytes);
         RemoveGone(outDir, state, next);
         next.Write(outDir);
+        UpdateLists.Write(sourceDir, outDir);
         return [.. pending.Select(p => p.Path)];
     }
 
@@ -50,7 +51,8 @@ public static class Packer
             var manifest = Manifest(plans);
             return plans.Any(p => !state.IsCurrent(outDir, RelativePath(p.Name), p.InputHash))
                 || !state.IsCurrent(outDir, RelativePath(BundleFormat.ManifestBundleName), ManifestHash(manifest))
-                || state.Outputs.Count != plans.Count + 1;
+                || state.Outputs.Count != plans.Count + 1
+                || !UpdateLists.AreCurrent(sourceDir, outDir);
         }
         catch (PackException)
         {

@@ -54,6 +54,9 @@ internal static class GameRun
         Quarn.Application.Platform = Quarn.Application.AndroidPlatform;
         Quarn.Application.IsMobilePlatform = true;
         RegisterActivity();
+        AnalyticsLog.Folder = Quarn.Application.PersistentDataPath;
+        HostLink.RegisterJavaClass(cs.GAManager.ClassName, typeof(AnalyticsLog));
+        cs.CloudRoomManager.ms_settings = VornFall.Rooms.RoomSettings.LoadOrCreate(options.DataFolder);
     }
 
     /// <summary>Scripts ask the Java player class for its current activity, as on a phone.</summary>

@@ -53,13 +53,15 @@ internal static class PlayerCommands
 
     private static Command BuildRooms()
     {
-        var urls = new Option<string?>("--urls") { Description = "Addresses to listen on" };
-        var rooms = new Command("rooms", "Run the room service") { urls };
-        rooms.SetAction(_ =>
+        var urls = new Option<string?>("--urls") { Description = "Addresses to listen on (default: the local address the game looks for)" };
+        var data = new Option<string?>("--data") { Description = "Persistent data folder holding the local application id and key" };
+        urls.Validators.Add(r =>
         {
-            Console.Error.WriteLine("rooms: not available yet");
-            return 2;
+            if (r.GetValueOrDefault<string?>() is { } list && !list.Split(';').All(RoomsCommand.IsListenAddress))
+                r.AddError("rooms: --urls takes http:// or https:// addresses with a port, separated by ';'");
         });
+        var rooms = new Command("rooms", "Run the room service") { urls, data };
+        rooms.SetAction(r => RoomsCommand.Run(r.GetValue(urls), r.GetValue(data) ?? ProjectFolders.DefaultData));
         return rooms;
     }
 }

@@ -10,8 +10,8 @@ public static class AppConst
     /// <summary>Folder name of the packaged content.</summary>
     public const string AssetDir = "StreamingAssets";
 
-    /// <summary>Base address of the update server.</summary>
-    public const string WebUrl = "http://127.0.0.1:5006/";
+    /// <summary>Base address of the update server, ending in "/"; a deployment sets it in the content's update settings.</summary>
+    public static string WebUrl => HotUpdate.UpdateSettings.Current.webUrl;
 
     public const string Files = "files.txt";
     public const string Version = "version.txt";

@@ -139,9 +139,9 @@ public static partial class Utility
     [Script]
     public static bool IsHttps() => false;
 
-    /// <summary>True in this build, so no content update runs.</summary>
+    /// <summary>True unless the content's update settings turn it off; only then does a content update run.</summary>
     [Script]
-    public static bool IsDevelop() => true;
+    public static bool IsDevelop() => HotUpdate.UpdateSettings.Current.develop;
 
     /// <summary>A screen less than twice as tall as it is wide, in whole ratios.</summary>
     [Script]

@@ -2,7 +2,7 @@ using Quarn;
 
 namespace cs;
 
-/// <summary>Analytics on the platform side. The world creates and releases its object.</summary>
+/// <summary>Analytics on the platform side. The world creates and releases its object; without it every call is skipped.</summary>
 [Script]
 public static class GAManager
 {
@@ -24,4 +24,22 @@ public static class GAManager
             return null;
         }
     }
+
+    [Script]
+    public static void StartLevel(string level) => GA?.Call("StartLevel", level);
+
+    [Script]
+    public static void FinishLevel(string level) => GA?.Call("FinishLevel", level);
+
+    [Script]
+    public static void FailLevel(string level)
+    {
+        if (GA is null)
+            return;
+        Logger.LogEx("common", "关卡:{0} 挑战失败!", level);
+        GA.Call("FailLevel", level);
+    }
+
+    [Script]
+    public static void BuyItem(string item, int number, double price) => GA?.Call("BuyItem", item, number, price);
 }

@@ -15,6 +15,8 @@ internal sealed class PackedContent : IDisposable
 
     private PackedContent(string source)
     {
+        // An asset manager left by an earlier test still reads the content it was made for.
+        cs.AssetManager.Destroy();
         _packaged = Path.Combine(_root, "packed");
         DataFolder = Path.Combine(_root, "data");
         Directory.CreateDirectory(DataFolder);

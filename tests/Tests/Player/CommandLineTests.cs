@@ -11,7 +11,7 @@ public sealed class CommandLineTests : IDisposable
 
     public static TheoryData<string[], int, string> Refusals => new()
     {
-        { ["rooms"], 2, "not available yet" },
+        { ["rooms", "--urls", "ftp://127.0.0.1:5180"], 1, "rooms: --urls takes" },
         { ["--size", "0x480"], 1, "--size takes WxH" },
         { ["--size", "270by480"], 1, "--size takes WxH" },
         { ["--frames", "-1"], 1, "--frames takes" },

@@ -1,15 +1,20 @@
--- The game starts here: event ids, the launch counter, the game states, then the title.
-local Launch = require("Preload/Scripts/Launch")
-local States = require("Preload/Scripts/States")
+-- The game starts here, once any content update has ended: event ids, the launch counter, the game
+-- states, then the title. The states are read only then, so they come from the updated content.
+local Update = require("Preload/Scripts/Update")
 
 EventID = {}
 cs.GameWorld.Get():RegisterGameEvent(EventID)
 
--- Saved on the way out as well, so the count survives a run that ends in any way.
-cs.GameWorld.OnGameDataHandle = function()
-    Launch.Save()
-end
+Update.Run(function()
+    local Launch = require("Preload/Scripts/Launch")
+    local States = require("Preload/Scripts/States")
 
-Launch.Count()
-States.Register()
-cs.GameStateManager.Get():SetCurrentState("Title")
+    -- Saved on the way out as well, so the count survives a run that ends in any way.
+    cs.GameWorld.OnGameDataHandle = function()
+        Launch.Save()
+    end
+
+    Launch.Count()
+    States.Register()
+    cs.GameStateManager.Get():SetCurrentState("Title")
+end)

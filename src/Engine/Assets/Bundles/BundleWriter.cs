@@ -11,6 +11,9 @@ public sealed class BundleWriter(string name, IReadOnlyList<string> dependencies
 {
     private readonly SortedDictionary<string, (BundleEntryKind Kind, byte[] Raw, int[] Refs)> _entries = new(StringComparer.Ordinal);
 
+    /// <summary>The quick level that a device writes at, instead of the dense one of the packer.</summary>
+    public bool FastCompression { get; init; }
+
     /// <summary>Adds an entry; <paramref name="references"/> are bundle names out of the dependency list.</summary>
     public void Add(string entryName, BundleEntryKind kind, byte[] raw, IEnumerable<string>? references = null)
     {
@@ -20,7 +23,8 @@ public sealed class BundleWriter(string name, IReadOnlyList<string> dependencies
 
     public byte[] ToBytes()
     {
-        var blocks = _entries.Values.Select(e => Compress(e.Raw)).ToList();
+        var level = FastCompression ? LZ4Level.L00_FAST : LZ4Level.L09_HC;
+        var blocks = _entries.Values.Select(e => Compress(e.Raw, level)).ToList();
         using var header = new MemoryStream();
         using (var w = new BinaryWriter(header, Encoding.UTF8, leaveOpen: true))
             WriteHeader(w, blocks);
@@ -71,10 +75,10 @@ public sealed class BundleWriter(string name, IReadOnlyList<string> dependencies
         throw new ArgumentException($"'{bundleName}' is not a dependency of {name}.");
     }
 
-    private static byte[] Compress(byte[] raw)
+    private static byte[] Compress(byte[] raw, LZ4Level level)
     {
         var target = new byte[LZ4Codec.MaximumOutputSize(raw.Length)];
-        var length = LZ4Codec.Encode(raw, target, LZ4Level.L09_HC);
+        var length = LZ4Codec.Encode(raw, target, level);
         return target[..length];
     }
 

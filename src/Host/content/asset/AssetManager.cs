@@ -47,7 +47,8 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
     {
         Logger.RegisterModule(ModuleName, true, ELogColor.Aqua);
         LoadPackage();
-        // The content-update downloader is attached only when IsDevelop is false, which this build never is.
+        if (!Utility.IsDevelop())
+            _AttachHotUpdate();
         _SubscribeAtlasRequests(true);
     }
 
@@ -232,6 +233,13 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
         if (!m_dictAssetDescs.TryGetValue(key, out var desc))
             m_dictAssetDescs[key] = desc = new AssetDesc(path, a_type);
         return desc;
+    }
+
+    private void _AttachHotUpdate()
+    {
+        var updater = new SceneObject("AssetUpdate").AddComponent<HotUpdate.HotUpdateManager>();
+        hotUpdateManager = updater;
+        updater.Initialize();
     }
 
     private ObjectPool<AssetObj> _GetObjPool(string a_strPath)

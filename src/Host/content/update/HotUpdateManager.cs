@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using Quarn;
+using VornFall.Lua;
+
+namespace HotUpdate;
+
+/// <summary>
+/// Brings the content in the data directory up to date with the update server: a first start copies the
+/// packaged files there; every start compares the version line with the server's and, when it differs,
+/// fetches the files whose MD5 differs, checks them, puts them in place together and reloads the manifest.
+/// A failure leaves the old content as it was and removes the component with <see cref="isUpdateComplete"/> false.
+/// </summary>
+[Script]
+public sealed partial class HotUpdateManager : Behaviour
+{
+    private const string ModuleName = "asset";
+    private const string CommonModule = "common";
+
+    [Script] public bool isUpdateComplete;
+
+    public int totalCount;
+    public int curCount;
+    private readonly List<string> m_downloadUrls = [];
+    private readonly List<string> m_downloadfile = [];
+    private readonly List<string> m_downloadfileName = [];
+    private readonly List<string> m_downloadPath = [];
+    private readonly cs.LuaCallback m_download = new();
+    private Routine? m_updateCoroutine;
+    private Routine? m_extractCoroutine;
+    private Routine? m_decompressCorotine;
+    private readonly Stopwatch sw = new();
+    private bool m_bFailed;
+
+    /// <summary>Bytes of the current file written so far, in KiB.</summary>
+    [Script] public float currFileLength { get; set; }
+
+    /// <summary>Length of the current file, in KiB.</summary>
+    [Script] public float totalFileLength { get; set; }
+
+    /// <summary>True once the update ended in failure; the component then removes itself.</summary>
+    public bool IsFailed => m_bFailed;
+
+    [Script]
+    public void AddDownloadListener(LuaFunction? a_func, LuaTable? a_table)
+    {
+        RemoveDownloadListener();
+        m_download.Set(a_func, a_table);
+    }
+
+    [Script]
+    public void RemoveDownloadListener() => m_download.Release();
+
+    [Script]
+    public void Initialize()
+    {
+        isUpdateComplete = false;
+        var dataPath = Utils.DataPath;
+        if (dataPath is null)
+        {
+            isUpdateComplete = true;
+            return;
+        }
+        // A kill while files were being put in place left a journal: finish it before anything reads them.
+        if (UpdateCommit.IsPending(Utils.UpdateFolder))
+            UpdateCommit.Apply(Utils.UpdateFolder);
+        if (Directory.Exists(dataPath) && File.Exists(dataPath + Utils.MediaMain + cs.AppConst.Files))
+            m_updateCoroutine = StartRoutine(OnUpdateResource());
+        else
+            m_extractCoroutine = StartRoutine(OnExtractResource());
+    }
+
+    [Script]
+    public void Clear()
+    {
+    }
+
+    [Script]
+    public void OnUpdateFailed(string a_files) => cs.Logger.Error("更新文件失败:{0}", a_files);
+
+    protected override void OnStart()
+    {
+        totalCount = 0;
+        curCount = 0;
+        currFileLength = 0;
+        totalFileLength = 0;
+        m_updateCoroutine = null;
+        m_extractCoroutine = null;
+        m_decompressCorotine = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isUpdateComplete)
+        {
+            cs.Logger.Log("销毁更新");
+            _OnDisable();
+        }
+        else if (m_bFailed)
+        {
+            _OnDisable();
+        }
+    }
+
+    protected override void OnDisabled() => _OnDisable();
+
+    protected override void OnDestroyed() => _OnDisable();
+
+    /// <summary>Ends the update through <see cref="OnUpdateFailed"/>; the old content, list and version stay.</summary>
+    private void _Fail(string a_strWhy)
+    {
+        OnUpdateFailed(a_strWhy);
+        m_bFailed = true;
+    }
+
+    private void _OnDisable()
+    {
+        RemoveDownloadListener();
+        var manager = cs.AssetManager.Get();
+        if (manager.hotUpdateManager is null)
+            return;
+        manager.hotUpdateManager = null;
+        if (m_updateCoroutine is not null || m_extractCoroutine is not null || m_decompressCorotine is not null)
+        {
+            StopAllRoutines();
+            m_updateCoroutine = null;
+            m_extractCoroutine = null;
+        }
+        if (IsActiveAndEnabled)
+            Destroy(this);
+    }
+
+    private void _NotifyListener()
+    {
+        if (!m_download.IsSet)
+            return;
+        try
+        {
+            var func = m_download.Begin();
+            func.Push(curCount);
+            func.Push(totalCount);
+            m_download.Run();
+        }
+        catch (LuaException e)
+        {
+            cs.Logger.Error("{0}", e.Message);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using VornFall.Rooms;
+
+namespace cs;
+
+/// <summary>The client's events, handed to the scripts.</summary>
+public partial class CloudRoomManager
+{
+    // The key each event's integer travels under, by event id.
+    private static readonly Dictionary<int, string> ms_dictEventKey = new()
+    {
+        [(int)CloudRoomEvent.TIME_EVENT_ID] = "time",
+        [(int)CloudRoomEvent.ITEM_EVENT_ID] = "itemId",
+        [(int)CloudRoomEvent.RESULT_EVENT_ID] = "result",
+        [(int)CloudRoomEvent.STATUS_EVENT_ID] = "status",
+        [(int)CloudRoomEvent.ATTACK_EVENT_ID] = "attack",
+        [(int)CloudRoomEvent.PAUSE_EVENT_ID] = "pause",
+        [(int)CloudRoomEvent.STATUS_END_EVENT_ID] = "status_end",
+    };
+
+    private void _OnPlayerRoomJoined(RoomPlayer a_player)
+    {
+        if (m_client is null || !a_player.IsActive)
+            return;
+        var full = _IsFull(m_client);
+        if (full)
+            Logger.LogEx(ms_strModule, "开始战斗");
+        Logger.LogEx(ms_strModule, "玩家 {0} 加入房间", a_player.ActorId);
+        if (m_onPlayJoinRoom.IsSet)
+        {
+            var func = m_onPlayJoinRoom.Begin();
+            func.Push(full);
+            func.Push(a_player.ActorId);
+            m_onPlayJoinRoom.Run();
+        }
+    }
+
+    private void _OnPlayerLeft(RoomPlayer a_player)
+    {
+        Logger.LogEx(ms_strModule, "玩家 {0} 离开房间", a_player.ActorId);
+        if (m_onPlayerLeave.IsSet)
+        {
+            m_onPlayerLeave.Begin().Push(a_player.ActorId);
+            m_onPlayerLeave.Run();
+        }
+    }
+
+    private void _OnCustomEvent(byte a_id, IReadOnlyDictionary<string, int> a_data, int a_sender)
+    {
+        var value = ms_dictEventKey.TryGetValue(a_id, out var key) ? a_data.GetValueOrDefault(key) : 0;
+        if (m_onReceiveEvent.IsSet)
+        {
+            var func = m_onReceiveEvent.Begin();
+            func.Push(a_sender);
+            func.Push((int)a_id);
+            func.Push(value);
+            m_onReceiveEvent.Run();
+        }
+    }
+
+    private void _OnPlayerActivityChanged(RoomPlayer a_player)
+    {
+        Logger.LogEx(ms_strModule, "玩家状态:{0}", a_player.IsActive);
+        if (m_onPlayerChange.IsSet)
+        {
+            var func = m_onPlayerChange.Begin();
+            func.Push(a_player.ActorId);
+            func.Push(a_player.IsActive);
+            m_onPlayerChange.Run();
+        }
+    }
+
+    private void _OnDisconnected()
+    {
+        Logger.LogEx(ms_strModule, "掉线了");
+        m_onDisconnect.Call();
+        if (m_client is not null)
+            _ = _ReconnectAndRejoin(m_client);
+    }
+}

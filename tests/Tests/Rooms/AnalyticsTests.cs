@@ -1,0 +1,55 @@
+using cs;
+using Quarn;
+using VornFall.Player;
+using VornFall.Tests.Host;
+using Xunit;
+
+namespace VornFall.Tests.Rooms;
+
+/// <summary>The analytics calls of the scripts, as lines in the data folder's file.</summary>
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly HostFixture _host = new();
+    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-ga-").FullName;
+
+    public AnalyticsTests()
+    {
+        AnalyticsLog.Folder = _folder;
+        JavaBridge.Register(GAManager.ClassName, typeof(AnalyticsLog));
+    }
+
+    private string[] Lines()
+    {
+        var path = Path.Combine(_folder, AnalyticsLog.FileName);
+        return File.Exists(path) ? File.ReadAllLines(path) : [];
+    }
+
+    [Fact]
+    public void Each_call_from_Lua_is_one_json_line_with_typed_arguments()
+    {
+        GAManager.GA = GAManager.CreateAnalytics();
+        _host.Lua("cs.GAManager.StartLevel('3') cs.GAManager.FinishLevel('3') cs.GAManager.FailLevel('4') cs.GAManager.BuyItem('gem', 5, 1.25)");
+        Assert.Equal([
+            """{"call":"StartLevel","args":["3"]}""",
+            """{"call":"FinishLevel","args":["3"]}""",
+            """{"call":"FailLevel","args":["4"]}""",
+            """{"call":"BuyItem","args":["gem",5,1.25]}""",
+        ], Lines());
+    }
+
+    [Fact]
+    public void Without_the_analytics_object_calls_are_skipped()
+    {
+        GAManager.GA = null;
+        _host.Lua("cs.GAManager.FailLevel('4') cs.GAManager.BuyItem('gem', 5, 1.25)");
+        Assert.Empty(Lines());
+    }
+
+    public void Dispose()
+    {
+        GAManager.GA = null;
+        JavaBridge.Unregister(GAManager.ClassName);
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+}

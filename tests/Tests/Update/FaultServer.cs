@@ -1,0 +1,172 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace VornFall.Tests.Update;
+
+/// <summary>A loopback web server over a folder that misbehaves on purpose for one file.</summary>
+internal sealed class FaultServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly string _root;
+    private readonly Dictionary<string, byte[]> _replaced = new(StringComparer.Ordinal);
+    private readonly List<string> _requests = [];
+    private bool _firstRangeTaken;
+
+    public FaultServer(string root)
+    {
+        _root = root;
+        Port = FreePort();
+        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        _listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    public int Port { get; }
+
+    public string Url => $"http://127.0.0.1:{Port}/";
+
+    /// <summary>The file that misbehaves, as served ("Android/media/main/a.bundle").</summary>
+    public string Target { get; set; } = "";
+
+    public Fault Fault { get; set; }
+
+    /// <summary>What the target serves for <see cref="Fault.WrongBytes"/>.</summary>
+    public byte[] WrongBody { get; set; } = [];
+
+    /// <summary>Each request as "METHOD path range".</summary>
+    public string[] Requests
+    {
+        get
+        {
+            lock (_requests)
+                return [.. _requests];
+        }
+    }
+
+    /// <summary>Serves other bytes for a path than the folder holds.</summary>
+    public void Replace(string path, byte[] bytes) => _replaced[path] = bytes;
+
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose() => _listener.Close();
+
+    private async Task Serve()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await _listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            _ = Task.Run(() => Answer(context));
+        }
+    }
+
+    private void Answer(HttpListenerContext context)
+    {
+        var path = context.Request.Url!.AbsolutePath.TrimStart('/');
+        var range = context.Request.Headers["Range"];
+        lock (_requests)
+            _requests.Add($"{context.Request.HttpMethod} {path} {range}");
+        var response = context.Response;
+        try
+        {
+            var body = Body(path);
+            if (body is null)
+            {
+                response.StatusCode = 404;
+                response.Close();
+                return;
+            }
+            var fault = path == Target ? Fault : Fault.None;
+            Send(response, body, range, fault);
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            // The client went away: nothing more to send.
+        }
+    }
+
+    private void Send(HttpListenerResponse response, byte[] body, string? range, Fault fault)
+    {
+        switch (fault)
+        {
+            case Fault.NotFound or Fault.ServerError:
+                response.StatusCode = fault == Fault.NotFound ? 404 : 500;
+                response.Close();
+                return;
+            case Fault.WrongBytes:
+                body = WrongBody;
+                break;
+        }
+        var (from, to) = ParseRange(range, body.Length);
+        var ignoreRange = fault is Fault.IgnoreRange;
+        if (ignoreRange || range is null)
+            (from, to) = (0, body.Length - 1);
+        else
+            response.StatusCode = 206;
+        var part = body[(int)from..(int)(to + 1)];
+        if (fault == Fault.TooManyBytes && range is not null)
+            part = [.. part, .. new byte[100]];
+        response.ContentLength64 = part.Length;
+        var stream = response.OutputStream;
+        if (fault is Fault.DropMidBody || (fault is Fault.IgnoreRange or Fault.DropFirstRange && range is not null && TakeFirstRange()))
+        {
+            stream.Write(part, 0, part.Length / 2);
+            stream.Flush();
+            response.Abort();
+            return;
+        }
+        if (fault == Fault.Stall)
+        {
+            stream.Write(part, 0, part.Length / 2);
+            stream.Flush();
+            Thread.Sleep(TimeSpan.FromSeconds(4));
+            response.Abort();
+            return;
+        }
+        stream.Write(part);
+        response.Close();
+    }
+
+    private bool TakeFirstRange()
+    {
+        lock (_requests)
+        {
+            if (_firstRangeTaken)
+                return false;
+            _firstRangeTaken = true;
+            return true;
+        }
+    }
+
+    private byte[]? Body(string path)
+    {
+        if (_replaced.TryGetValue(path, out var bytes))
+            return bytes;
+        var file = Path.GetFullPath(Path.Combine(_root, path));
+        return file.StartsWith(_root, StringComparison.Ordinal) && File.Exists(file) ? File.ReadAllBytes(file) : null;
+    }
+
+    private static (long From, long To) ParseRange(string? range, long length)
+    {
+        if (range is null || !range.StartsWith("bytes=", StringComparison.Ordinal))
+            return (0, length - 1);
+        var parts = range[6..].Split('-');
+        var from = long.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+        var to = parts[1].Length > 0 ? long.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : length - 1;
+        return (from, Math.Min(to, length - 1));
+    }
+}

@@ -1,0 +1,69 @@
+using VornFall.Tests.Player;
+using Xunit;
+
+namespace VornFall.Tests.Update;
+
+/// <summary>The real player of a release build updating the sample game from nginx on loopback.</summary>
+public sealed class PlayerUpdateTests : IDisposable
+{
+    private const string BattleScript = "Media/Main/Battle/Scripts/Battle.lua";
+    private readonly LoopbackNginx _nginx = new();
+    private readonly string _root = Directory.CreateTempSubdirectory("vornfall-release-").FullName;
+
+    [Fact]
+    public void AChangedScriptRunsAfterTheUpdateAndUnchangedFilesAreNotFetched()
+    {
+        var installed = Release("installed", "print(\"content one\")");
+        var published = Release("published", "print(\"content two\")");
+        VornFall.Packer.Packer.Pack(published, _nginx.Root);
+        var data = Path.Combine(_root, "data");
+
+        var first = Play(installed, data);
+        Assert.Contains("content two", first);
+        Assert.DoesNotContain("content one", first);
+        Assert.Contains("update 1/1", first);
+        var bundles = _nginx.Fetched().Where(p => p.Contains(".bundle", StringComparison.Ordinal)).Distinct();
+        Assert.Equal(["GET /Android/media/main/battle/scripts.bundle"], bundles);
+
+        var before = _nginx.Fetched().Length;
+        var second = Play(installed, data);
+        Assert.Contains("content two", second);
+        Assert.Equal(["GET /Android/media/main/version.txt"], _nginx.Fetched().Skip(before));
+    }
+
+    public void Dispose()
+    {
+        _nginx.Dispose();
+        foreach (var source in Directory.GetDirectories(_root, "*-src"))
+        {
+            var packed = VornFall.Player.ProjectFolders.PackedContent(source);
+            if (Directory.Exists(packed))
+                Directory.Delete(packed, recursive: true);
+        }
+        Directory.Delete(_root, recursive: true);
+    }
+
+    // The sample with a line put before its battle script, set to update from our nginx.
+    private string Release(string name, string firstLine)
+    {
+        var source = Path.Combine(_root, name + "-src");
+        foreach (var file in Directory.GetFiles(Sample.SampleFolder.Media, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(source, "Media", Path.GetRelativePath(Sample.SampleFolder.Media, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var script = Path.Combine(source, BattleScript);
+        File.WriteAllText(script, firstLine + "\n" + File.ReadAllText(script));
+        File.WriteAllText(Path.Combine(source, "update.json"), $$"""{ "develop": false, "webUrl": "{{_nginx.Url}}" }""");
+        return source;
+    }
+
+    // Runs until the game has started on whatever content it has, then stops it.
+    private static string[] Play(string content, string data)
+    {
+        using var player = PlayerProcess.Start("--content", content, "--data", data, "--headless", "--frames", "1000000");
+        Assert.True(player.WaitFor(o => o.Any(l => l.StartsWith("launch ", StringComparison.Ordinal))), string.Join('\n', player.Output()) + player.Errors());
+        return player.Output();
+    }
+}

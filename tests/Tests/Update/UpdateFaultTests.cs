@@ -1,0 +1,117 @@
+using System.Text;
+using Xunit;
+
+namespace VornFall.Tests.Update;
+
+/// <summary>
+/// The downloader against a misbehaving server on loopback. Whatever goes wrong, the next start reads
+/// wholly the old or wholly the new content, and a failure leaves the old list and version and ends
+/// through the failure report with the update not marked complete.
+/// </summary>
+public sealed class UpdateFaultTests : IDisposable
+{
+    private readonly FirstStarted _started = new();
+    private readonly UpdateSources _sources;
+    private readonly FaultServer _server;
+
+    public UpdateFaultTests()
+    {
+        _sources = _started.Sources;
+        _server = _started.Server;
+    }
+
+    public static TheoryData<string, Fault, bool> Faults => new()
+    {
+        { "a.bundle", Fault.None, true },
+        { "a.bundle", Fault.DropFirstRange, true },
+        { "a.bundle", Fault.IgnoreRange, true },
+        { "a.bundle", Fault.DropMidBody, false },
+        { "b.bundle", Fault.Stall, false },
+        { "b.bundle", Fault.NotFound, false },
+        { "a.bundle", Fault.ServerError, false },
+        { "b.bundle", Fault.WrongBytes, false },
+        { "b.bundle", Fault.TooManyBytes, false },
+        { "version.txt", Fault.ServerError, false },
+        { "files.txt", Fault.NotFound, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AFaultOfOneFileLeavesTheOldContentWholeAndAHealedOneTheNew(string file, Fault fault, bool updates)
+    {
+        _server.Target = UpdateSources.ServedPath(file);
+        _server.Fault = fault;
+        // The old bundle: it reads well and has the new one's length, only its MD5 tells it apart.
+        _server.WrongBody = File.ReadAllBytes(_sources.DataFile(file));
+        var listBefore = File.ReadAllText(_sources.DataFile("files.txt"));
+        var updater = UpdateRun.Run(_sources);
+        Assert.Equal(updates, updater.isUpdateComplete);
+        Assert.Equal(!updates, updater.IsFailed);
+        Assert.Equal(updates ? ["two", "two too"] : ["one", "one too"], _sources.Notes());
+        var listAfter = File.ReadAllText(_sources.DataFile("files.txt"));
+        Assert.Equal(updates ? File.ReadAllText(_sources.ServedFile("files.txt")) : listBefore, listAfter);
+        Assert.Equal(updates ? "new" : "old", VersionLine());
+        Assert.Empty(Directory.GetFiles(_sources.UpdateFolder, "*.download", SearchOption.AllDirectories));
+        // A cut-off reply is followed by a request for the rest, from where it broke off.
+        var ranges = _server.Requests.Where(r => r.StartsWith($"GET {_server.Target} bytes=", StringComparison.Ordinal)).ToList();
+        if (fault is Fault.DropFirstRange or Fault.IgnoreRange)
+            Assert.True(ranges.Count >= 2 && !ranges[1].Contains("bytes=0-", StringComparison.Ordinal), string.Join("\n", ranges));
+    }
+
+    public static TheoryData<string> BadLines => new()
+    {
+        "../outside.bundle|00112233445566778899aabbccddeeff",
+        "/tmp/rooted.bundle|00112233445566778899aabbccddeeff",
+        "a/../../up.bundle|00112233445566778899aabbccddeeff",
+        "files.txt|00112233445566778899aabbccddeeff",
+        "a.bundle",
+        "a.bundle|not-an-md5",
+        "a.bundle|00112233445566778899AABBCCDDEEFF",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void AHostileOrMalformedListLineFailsTheUpdateBeforeAnythingIsFetched(string line)
+    {
+        var list = File.ReadAllText(_sources.ServedFile("files.txt")) + line + "\n";
+        _server.Replace(UpdateSources.ServedPath("files.txt"), Encoding.UTF8.GetBytes(list));
+        var updater = UpdateRun.Run(_sources);
+        Assert.True(updater.IsFailed);
+        Assert.False(updater.isUpdateComplete);
+        Assert.Equal(["one", "one too"], _sources.Notes());
+        Assert.DoesNotContain(_server.Requests, r => r.Contains(".bundle", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(_sources.Data, "media", "outside.bundle")));
+        Assert.False(File.Exists(Path.Combine(_sources.Data, "up.bundle")));
+    }
+
+    [Fact]
+    public void AListedFileThatIsNoBundleFailsItsRecompressionAndChangesNothing()
+    {
+        var junk = Encoding.UTF8.GetBytes("not a bundle at all");
+        var served = File.ReadAllText(_sources.ServedFile("files.txt"))
+            .Replace(Md5Of(File.ReadAllBytes(_sources.ServedFile("a.bundle"))), Md5Of(junk), StringComparison.Ordinal);
+        _server.Replace(UpdateSources.ServedPath("files.txt"), Encoding.UTF8.GetBytes(served));
+        _server.Replace(UpdateSources.ServedPath("a.bundle"), junk);
+        var updater = UpdateRun.Run(_sources);
+        Assert.True(updater.IsFailed);
+        Assert.Equal(["one", "one too"], _sources.Notes());
+    }
+
+    [Fact]
+    public void OnlyChangedFilesAreFetchedAndAnEqualVersionFetchesNothingMore()
+    {
+        UpdateRun.Run(_sources);
+        var fetched = _server.Requests.Where(r => r.Contains(".bundle", StringComparison.Ordinal)).Select(r => r.Split(' ')[1]).Distinct().Order();
+        Assert.Equal(UpdateSources.ChangedBundles.Select(UpdateSources.ServedPath), fetched);
+        var before = _server.Requests.Length;
+        var again = UpdateRun.Run(_sources);
+        Assert.True(again.isUpdateComplete);
+        Assert.Equal([$"GET {UpdateSources.ServedPath("version.txt")} "], _server.Requests.Skip(before));
+    }
+
+    public void Dispose() => _started.Dispose();
+
+    private string VersionLine() => _started.VersionLine();
+
+    private static string Md5Of(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(bytes));
+}
