@@ -68,12 +68,15 @@ public partial class GuiControl
     {
         if (m_dictAssetSubGui is null)
             return;
-        // A sub-window's callback may destroy sub-windows: tick a snapshot.
-        foreach (var sub in m_dictAssetSubGui.Values.ToArray())
+        // A sub-window's callback may destroy sub-windows: tick a pooled snapshot.
+        var snapshot = ListPool<SubGui>.Get();
+        snapshot.AddRange(m_dictAssetSubGui.Values);
+        foreach (var sub in snapshot)
         {
             if (EngineObject.IsAlive(sub.guiObject))
                 sub.guiObject!.Tick(a_fElapsed);
         }
+        ListPool<SubGui>.Release(snapshot);
     }
 
     private void _SortSubGuis(int a_nOrder)

@@ -104,6 +104,14 @@ public sealed class GuiControlTests : GuiTestBase
     }
 
     [Fact]
+    public void AControlTicksItsSubWindowsSoTheirFadesFinish()
+    {
+        Lua("sub = part:CreateSubGui('UI/Faded.prefab', 'sub') sub:Show(true, function(win, fx) note('sub:' .. fx) end)");
+        Step(20);
+        Assert.Equal((EGuiState.Opened, "sub:fadeIn"), (Lua<GuiObject>("return sub")!.State, Log()));
+    }
+
+    [Fact]
     public void TouchRelaysReachTheLatestFunctionAndEndWithTheControl()
     {
         var input = Singleton<InputManager>.Get();
