@@ -5,7 +5,12 @@ internal static class HostLink
 {
     public static bool IsContentStale(string source, string packed) => Packer.Packer.IsStale(source, packed);
 
-    public static void PackContent(string source, string packed) => Packer.Packer.Pack(source, packed);
+    // The packer reads content through the host's types too, such as the payloads of timeline clips.
+    public static void PackContent(string source, string packed)
+    {
+        cs.HostStartup.RegisterTypes();
+        Packer.Packer.Pack(source, packed);
+    }
 
     public static void RegisterHostTypes() => cs.HostStartup.RegisterTypes();
 

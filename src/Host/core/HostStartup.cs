@@ -23,6 +23,7 @@ public static class HostStartup
         ComponentTypes.Register<RectSize>(nameof(RectSize));
         ComponentTypes.Register<PointCloudRegognizer>(nameof(PointCloudRegognizer));
         ComponentTypes.Register<GameGestureRecognizer>(nameof(GameGestureRecognizer));
+        TimelineEventTypes.Register();
         GuiTypes.Register();
     }
 }

@@ -1,5 +1,5 @@
 -- The battle round: waves of actors sink on balloons; drawing a balloon's symbol pops it. An actor that
--- reaches the bottom ends the round; a tap then starts a new one.
+-- reaches the bottom ends the round; once the scene's round-over timeline says so, a tap starts a new one.
 local Symbols = require("Main/Battle/Scripts/Symbols")
 local Troop = require("Main/Battle/Scripts/Troop")
 local Waves = require("Main/Battle/Scripts/Waves")
@@ -14,7 +14,6 @@ local RING = "Main/Battle/Fx/PopRing.prefab"
 local BOTTOM_Y = -7.0
 local WARNING_Y = -4.8
 local WAVE_PAUSE_MS = 1000
-local RESTART_AFTER_MS = 800
 local SHAKE_SECONDS = 0.2
 local BEST_KEY = "best_score"
 
@@ -30,6 +29,8 @@ function Battle.Start()
         scene:AddNormalTemplate(name)
     end
     Battle.scene = scene
+    Battle.overTimeline = scene.animationListener:GetComponent(Quarn.TimelineDirector)
+    scene.animationListener:AddSceneAnimationListener(Battle.OnSceneEvent, Battle)
     Battle.relay = cs.DisTinguish.Get()
     Battle.relay:AddGesturedised(Battle.OnSymbol, Battle)
     Battle.relay.onRecognizeNoResult = function()
@@ -104,7 +105,8 @@ end
 
 function Battle.EndRound()
     Battle.over = true
-    Battle.overFor = 0
+    Battle.ready = false
+    Battle.overTimeline:Play()
     Battle.relay:RemoveListener()
     Battle.relay:ClearAllPoints()
     Battle.Warn(false)
@@ -112,6 +114,13 @@ function Battle.EndRound()
     local best = math.max(Battle.score, cs.Utility.GetIntData(BEST_KEY))
     cs.Utility.SaveIntData(BEST_KEY, best)
     print("round over score " .. Battle.score .. " best " .. best)
+end
+
+function Battle:OnSceneEvent(name)
+    if name == "ready" and self.over then
+        self.ready = true
+        print("round ready")
+    end
 end
 
 function Battle.Restart()
@@ -142,8 +151,8 @@ function Battle.Tick(seconds)
     local ms = math.floor(seconds * 1000 + 0.5)
     Battle.scene:Update(ms)
     if Battle.over then
-        Battle.overFor = Battle.overFor + ms
-        if Battle.overFor >= RESTART_AFTER_MS and Touch.Began() then
+        Battle.overTimeline:Step(ms / 1000)
+        if Battle.ready and Touch.Began() then
             Music.Click()
             Battle.Restart()
         end
@@ -171,6 +180,7 @@ function Battle.Stop()
     Battle.troops = {}
     Battle.relay:RemoveListener()
     Battle.relay:RemoveGesturedised()
+    Battle.scene.animationListener:RemoveSceneAnimationListener()
     Battle.scene:Destroy()
     Battle.scene = nil
 end

@@ -1,0 +1,4 @@
+using Quarn;
+
+/// <summary>A marker component of timeline objects; it does nothing.</summary>
+public sealed class PlayableWrapMode : Behaviour;
