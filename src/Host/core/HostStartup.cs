@@ -25,5 +25,6 @@ public static class HostStartup
         ComponentTypes.Register<GameGestureRecognizer>(nameof(GameGestureRecognizer));
         TimelineEventTypes.Register();
         GuiDataTypes.Register();
+        GuiTypes.Register();
     }
 }

@@ -14,7 +14,7 @@ public static partial class Utility
     [Script]
     public static Vector2 ScreenPointToLocalPointInRectangleForInput(GuiControl a_guiControl, float x, float y)
     {
-        var camera = FirstActiveCamera(Singleton<GuiManager>.Exists ? Singleton<GuiManager>.Get().UIRoot : null);
+        var camera = FirstActiveCamera(Singleton<GuiManager>.Exists ? Singleton<GuiManager>.Get().UIRoot?.Transform : null);
         if (camera is null || !EngineObject.IsAlive(a_guiControl))
             return Vector2.zero;
         var local = a_guiControl.Transform.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(x, y, 0)));

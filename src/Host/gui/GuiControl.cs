@@ -1,9 +1,159 @@
 using Quarn;
+using VornFall.Lua;
 
 namespace cs;
 
-/// <summary>The base of every control. The window framework fills this in; lookups only need the type.</summary>
+/// <summary>
+/// The base of every control: an id its window finds it by, the open/close state shared with windows, its own
+/// effect player, an optional own canvas with a sorting offset, sub-windows from templates, and touch relays.
+/// </summary>
 [Script]
-public class GuiControl : Behaviour
+public partial class GuiControl : GuiElement
 {
+    public int m_nSortingOrderOffset;
+    public bool m_isHaveCanvas;
+    public int m_nID;
+
+    [Script] public int userDataInt;
+    [Script] public float userDataFloat;
+    [Script] public string? userDataString;
+
+    private EGuiState m_guiState = EGuiState.Closed;
+    private bool m_isInit;
+    private GuiObject? m_guiObject;
+    private int m_nSortingOrder;
+    private Canvas? m_canvas;
+    private CanvasRaycaster? m_raycaster;
+    private readonly LuaCallback m_onRegistEffectPlayerEvent = new();
+
+    [Script]
+    [NotSaved]
+    public int ID
+    {
+        get => m_nID;
+        set => m_nID = value;
+    }
+
+    [Script] public GuiObject? Owner => m_guiObject;
+
+    [Script]
+    public EGuiState guiState
+    {
+        get => m_guiState;
+        private set => m_guiState = value;
+    }
+
+    [Script] public bool IsHaveCanves => m_isHaveCanvas;
+
+    [Script]
+    [NotSaved]
+    public virtual int SortingOrderOffset
+    {
+        get => m_nSortingOrderOffset;
+        set
+        {
+            m_nSortingOrderOffset = value;
+            if (_HasOwnCanvas())
+                m_canvas!.SortingOrder = value + m_nSortingOrder;
+        }
+    }
+
+    [Script]
+    public LuaFunction? OnRegistEffectPlayerEvent
+    {
+        get => m_onRegistEffectPlayerEvent.Func;
+        set => m_onRegistEffectPlayerEvent.Set(value);
+    }
+
+    [Script]
+    public float canvasAlpha
+    {
+        set
+        {
+            if (SceneObject.GetComponent<CanvasGroup>() is { } group)
+                group.Alpha = value;
+        }
+    }
+
+    [Script]
+    public virtual void InitializeCanvas()
+    {
+        if (m_isHaveCanvas)
+        {
+            m_canvas = SceneObject.GetComponent<Canvas>();
+            if (m_canvas is null)
+            {
+                m_canvas = SceneObject.AddComponent<Canvas>();
+                m_canvas.OverrideSorting = true;
+            }
+            m_raycaster = SceneObject.GetComponent<CanvasRaycaster>() ?? SceneObject.AddComponent<CanvasRaycaster>();
+            return;
+        }
+        // Without a canvas of its own the control draws inside its window's; a window on the same object keeps its canvas.
+        m_canvas = null;
+        m_raycaster = null;
+        if (m_guiObject is not null && m_guiObject.SceneObject == SceneObject)
+            return;
+        EngineObject.DestroyImmediate(SceneObject.GetComponent<CanvasRaycaster>());
+        EngineObject.DestroyImmediate(SceneObject.GetComponent<Canvas>());
+    }
+
+    [Script]
+    public virtual bool Initialize(GuiObject? a_object)
+    {
+        if (m_isInit || IsDestroyed || a_object is null)
+            return false;
+        m_guiState = EGuiState.Invalid;
+        m_guiObject = a_object;
+        InitializeCanvas();
+        InitializeEffectPlayer();
+        if (!SceneObject.ActiveSelf)
+            m_guiState = EGuiState.Closed;
+        else
+            m_guiState = m_guiEffectPlayer.IsPlaying() ? EGuiState.FadeIn : EGuiState.Opened;
+        m_isInit = true;
+        return true;
+    }
+
+    [Script]
+    public virtual void Clear()
+    {
+        m_guiEffectPlayer.Clear();
+        _ClearSubGuis();
+    }
+
+    [Script]
+    public virtual void Tick(float a_fElapsed)
+    {
+        m_guiEffectPlayer.Tick(a_fElapsed);
+        _TickSubGuis(a_fElapsed);
+    }
+
+    [Script]
+    public virtual void SetSortingOrder(int a_nOrder)
+    {
+        m_nSortingOrder = a_nOrder;
+        _SortSubGuis(a_nOrder);
+        if (_HasOwnCanvas())
+            m_canvas!.SortingOrder = a_nOrder + SortingOrderOffset;
+    }
+
+    [Script]
+    public virtual int GetSortingOrder() => m_nSortingOrder + SortingOrderOffset;
+
+    [Script]
+    public void RegistEffectPlayerEvent(string a_strEvent)
+    {
+        Logger.LogEx("common", "RegistEffectPlayerEvent------>{0}", a_strEvent);
+        m_onRegistEffectPlayerEvent.Call(a_strEvent);
+    }
+
+    protected override void OnDestroyed()
+    {
+        // A subscription must not outlive its control.
+        RemoveTouchListener();
+        base.OnDestroyed();
+    }
+
+    private bool _HasOwnCanvas() => m_isHaveCanvas && EngineObject.IsAlive(m_canvas);
 }

@@ -2,25 +2,114 @@ using Quarn;
 
 namespace cs;
 
-/// <summary>The window manager. Scenes and windows come with the window framework; here it keeps its place in the order.</summary>
+/// <summary>
+/// The window manager. At start-up it instantiates the UI root, under which every window is placed; it keeps
+/// the named scenes in creation order, ticks them each frame and answers the layer order queries over all of them.
+/// </summary>
 [Script]
 public class GuiManager : Singleton<GuiManager>, IUpdate
 {
-    /// <summary>The interface's pointer event system; none until the window framework provides one.</summary>
-    public object? InputHandler => null;
+    private const string ms_strUIRootPath = "Preload/Prefabs/UIRoot.prefab";
 
-    /// <summary>The root of the interface objects, with its camera; none until the window framework builds it.</summary>
-    public Transform? UIRoot { get; private set; }
+    private readonly List<GuiScene> m_listGuiScene = [];
+    private AssetObj? m_assetUIRoot;
+    private CanvasRaycaster? m_inputHandler;
+    private Camera? m_uiCamera;
+    private readonly Vector3[] m_corners = new Vector3[4];
+
+    [Script]
+    public GuiManager()
+    {
+    }
+
+    [Script]
+    public static string GetUIRootPrefabPath() => ms_strUIRootPath;
+
+    [Script] public Vector3[] UICorners => m_corners;
+
+    [Script] public SceneObject? UIRoot => m_assetUIRoot?.gameObject;
+
+    [Script] public Camera? uiCamera => m_uiCamera;
+
+    /// <summary>The raycaster that takes pointer input into the interface; none without a UI root.</summary>
+    [Script] public CanvasRaycaster? InputHandler => m_inputHandler;
+
+    public IReadOnlyList<GuiScene> Scenes => m_listGuiScene;
 
     public override void _Initialize()
     {
+        m_assetUIRoot = Singleton<AssetManager>.Get().CreateObject(ms_strUIRootPath, typeof(SceneObject), false, false);
+        var root = m_assetUIRoot.gameObject;
+        // The asset manager has logged the failed load; a game without its UI root runs without windows.
+        if (root is null)
+            return;
+        Tags.Define("UICamera");
+        root.Tag = "UICamera";
+        m_inputHandler = _FirstActive<CanvasRaycaster>(root);
+        m_uiCamera = _FirstActive<Camera>(root);
+        root.GetComponent<LayoutRect>()?.GetWorldCorners(m_corners);
     }
 
     public override void _Clear()
     {
+        m_inputHandler = null;
+        Singleton<AssetManager>.Get().DestroyObject(m_assetUIRoot);
     }
 
+    [Script]
+    public GuiScene CreateGuiScene(string a_strName)
+    {
+        if (GetGuiScene(a_strName) is { } scene)
+            return scene;
+        scene = new GuiScene(a_strName);
+        m_listGuiScene.Add(scene);
+        return scene;
+    }
+
+    [Script]
+    public GuiScene? GetGuiScene(string a_strName)
+        => m_listGuiScene.Find(s => string.Equals(s.Name, a_strName, StringComparison.Ordinal));
+
+    [Script]
+    public void DestroyGuiScene(string a_strName)
+    {
+        if (GetGuiScene(a_strName) is not { } scene)
+            return;
+        scene.Clear();
+        m_listGuiScene.Remove(scene);
+    }
+
+    [Script]
+    public int GetMaxOrderInLayer(EGuiLayer a_eGuiLayer)
+    {
+        var max = 0;
+        foreach (var scene in m_listGuiScene)
+            max = Math.Max(max, scene.GetMaxOrderInLayer(a_eGuiLayer));
+        return max;
+    }
+
+    [Script]
+    public void ResetOrderInLayer(EGuiLayer a_eGuiLayer, int a_nStartOrder = 1)
+    {
+        foreach (var scene in m_listGuiScene)
+            scene.ResetOrderInLayer(a_eGuiLayer, ref a_nStartOrder);
+    }
+
+    [Script]
     public void Tick(float a_fElapsed)
     {
+        // Walk by position: a callback may add or remove scenes.
+        for (var i = 0; i < m_listGuiScene.Count; i++)
+            m_listGuiScene[i].Tick(a_fElapsed);
+    }
+
+    [Script]
+    public bool FadeInOrOutGuiObjectListIsEmpty() => m_listGuiScene.TrueForAll(s => s.FadeInOrOutGuiObjectListIsEmpty());
+
+    private static T? _FirstActive<T>(SceneObject a_root) where T : Component
+    {
+        var found = new List<T>();
+        a_root.GetComponentsInChildren(found);
+        return found.Count > 0 ? found[0] : null;
     }
 }

@@ -1,0 +1,69 @@
+using Quarn;
+
+namespace cs;
+
+public partial class GuiControl
+{
+    private LayoutRect? m_rect;
+
+    [Script]
+    public void SetRtPosition(float x, float y) => Transform.LocalPosition = new Vector3(x, y, 0);
+
+    [Script]
+    public void SetAnchorPosition(float x, float y)
+    {
+        if (rectTransform is { } rt)
+            rt.AnchoredPosition = new Vector2(x, y);
+    }
+
+    [Script]
+    public void SetWorldPosition(float x, float y, float z) => Transform.Position = new Vector3(x, y, z);
+
+    [Script]
+    public void SetSize(float width, float height)
+    {
+        if (rectTransform is { } rt)
+            rt.SizeDelta = new Vector2(width, height);
+    }
+
+    [Script]
+    public void SetPivot(float x, float y)
+    {
+        if (rectTransform is { } rt)
+            rt.Pivot = new Vector2(x, y);
+    }
+
+    [Script]
+    public void SetRotation(float x, float y, float z) => Transform.LocalEulerAngles = new Vector3(x, y, z);
+
+    [Script]
+    public void SetLocalScale(float x, float y, float z) => Transform.LocalScale = new Vector3(x, y, z);
+
+    [Script]
+    public Vector3 GetLocalPositionFromWorld(Vector3 pos) => Transform.InverseTransformPoint(pos);
+
+    /// <summary>The control's place relative to the UI root, in the root's local units.</summary>
+    [Script]
+    public Vector3 GetScreenPosition()
+    {
+        var root = Singleton<GuiManager>.Get().UIRoot;
+        if (root is null)
+            return Vector3.zero;
+        m_rect = root.GetComponent<LayoutRect>();
+        var offset = Transform.Position - root.Transform.Position;
+        return root.Transform.InverseTransformPoint(offset);
+    }
+
+    [Script]
+    public float ScreenPositionX() => GetScreenPosition().x;
+
+    [Script]
+    public float ScreenPositionY() => GetScreenPosition().y;
+
+    [Script]
+    public void SetVerTicalLayout(bool a_childContrlSize)
+    {
+        if (SceneObject.GetComponent<ColumnLayout>() is { } layout)
+            layout.ChildControlWidth = a_childContrlSize;
+    }
+}

@@ -1,0 +1,116 @@
+using Quarn;
+using VornFall.Lua;
+
+namespace cs;
+
+public partial class GuiControl
+{
+    [Script]
+    public void Show(bool a_bPlayFadeInAnim = false, LuaFunction? a_onFinished = null)
+    {
+        if (IsDestroyed)
+            return;
+        switch (m_guiState)
+        {
+            case EGuiState.Invalid:
+                Logger.Error("{2} 打开控件:{0}，状态错误:{1}", m_nID, m_guiState.ToString(), m_guiObject?.Name);
+                return;
+            case EGuiState.Closed or EGuiState.FadeOut:
+                _Open(a_bPlayFadeInAnim, a_onFinished);
+                return;
+        }
+    }
+
+    [Script]
+    public void Hide(bool a_bPlayFadeOutAnim = false, LuaFunction? a_onFinished = null)
+    {
+        switch (m_guiState)
+        {
+            case EGuiState.Invalid:
+                Logger.Error("{2} 关闭控件:{0}，状态错误:{1}", m_nID, m_guiState.ToString(), m_guiObject?.Name);
+                return;
+            case EGuiState.FadeIn or EGuiState.Opened:
+                _Close(a_bPlayFadeOutAnim, a_onFinished);
+                return;
+        }
+    }
+
+    private void _Open(bool a_bFade, LuaFunction? a_fn)
+    {
+        SceneObject.SetActive(true);
+        if (a_bFade && m_guiEffectPlayer.PlayFadeInEffect(TimelineUpdateMode.GameTime, name => _OnOpenFinished(a_fn, name)))
+        {
+            m_guiState = EGuiState.FadeIn;
+            return;
+        }
+        m_guiEffectPlayer.StopEffect();
+        _OnOpenFinished(a_fn, "");
+    }
+
+    private void _Close(bool a_bFade, LuaFunction? a_fn)
+    {
+        if (a_bFade && m_guiEffectPlayer.PlayFadeOutEffect(TimelineUpdateMode.GameTime, name => _OnCloseFinished(a_fn, name)))
+        {
+            m_guiState = EGuiState.FadeOut;
+            return;
+        }
+        m_guiEffectPlayer.StopEffect();
+        _OnCloseFinished(a_fn, "");
+    }
+
+    private void _OnOpenFinished(LuaFunction? a_fn, string a_strEffectName)
+    {
+        m_guiState = EGuiState.Opened;
+        GuiCompletion.Run(a_fn, this, a_strEffectName);
+    }
+
+    private void _OnCloseFinished(LuaFunction? a_fn, string a_strEffectName)
+    {
+        SceneObject.SetActive(false);
+        m_guiState = EGuiState.Closed;
+        GuiCompletion.Run(a_fn, this, a_strEffectName);
+    }
+
+    [Script]
+    public void PlayEffect(string a_strEffectName, LuaFunction? a_func = null, TimelineWrap a_eWrapMode = TimelineWrap.None, TimelineUpdateMode a_eUpdateMode = TimelineUpdateMode.GameTime)
+        => m_guiEffectPlayer.PlayEffect(a_strEffectName, a_eWrapMode, a_eUpdateMode, name => GuiCompletion.Run(a_func, this, name));
+
+    [Script]
+    public void PlaybackEffect(string a_strEffectName, LuaFunction? a_func = null)
+        => m_guiEffectPlayer.PlaybackEffect(a_strEffectName, name => GuiCompletion.Run(a_func, this, name));
+
+    [Script]
+    public void StopEffectForTime(string a_strEffectName, double a_dStopTime = -1.0)
+        => m_guiEffectPlayer.StopEffectForTime(a_strEffectName, a_dStopTime);
+
+    [Script]
+    public void ResumeEffect() => m_guiEffectPlayer.ResumeEffect();
+
+    [Script]
+    public void PauseEffect() => m_guiEffectPlayer.PauseEffect();
+
+    [Script]
+    public void RebuildGraph() => m_guiEffectPlayer.RebuildGraph();
+
+    [Script]
+    public void FinishEffect() => m_guiEffectPlayer.FinishEffect();
+
+    [Script]
+    public bool IsPlaying() => m_guiEffectPlayer.IsPlaying();
+
+    [Script]
+    public GuiEffectPlayer GetGuiEffectPlayer() => m_guiEffectPlayer;
+
+    /// <summary>Stops the running effect and settles a pending fade without its completion; other states stay as they are.</summary>
+    [Script]
+    public void StopEffect()
+    {
+        m_guiEffectPlayer.StopEffect();
+        m_guiState = m_guiState switch
+        {
+            EGuiState.FadeIn => EGuiState.Opened,
+            EGuiState.FadeOut => EGuiState.Closed,
+            _ => m_guiState,
+        };
+    }
+}
