@@ -25,5 +25,15 @@ public abstract class InputImpl : IUpdate
     public abstract void Tick(float a_fElapsed);
 
     /// <summary>Whether the interface has an element under the pointer; false while it has no input handler.</summary>
-    protected static bool PointerHitsGui() => Singleton<GuiManager>.Get().InputHandler is not null;
+    protected static bool PointerHitsGui()
+    {
+        if (Singleton<GuiManager>.Get().InputHandler is null)
+            return false;
+        var hits = ListPool<UiHit>.Get();
+        var at = Input.MousePosition;
+        PointerEvents.Raycast(new Vector2(at.x, at.y), hits);
+        var count = hits.Count;
+        ListPool<UiHit>.Release(hits);
+        return count > 0;
+    }
 }
