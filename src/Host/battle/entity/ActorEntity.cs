@@ -13,6 +13,7 @@ public class ActorEntity : GameEntity
     public SceneObject? Skeleton;
     public SceneObject? Gesture;
     public SceneObject? Hang;
+    public SceneObject? UI;
 
     [Script]
     public ActorEntity()
@@ -97,6 +98,18 @@ public class ActorEntity : GameEntity
     {
         a_node?.SetActive(true);
         m_sprite.Show(a_node?.GetComponent<SpriteRenderer>(), a_strPath);
+    }
+
+    /// <summary>The actor's interface node as a window; made a node once, hidden and closed, on the first call.</summary>
+    [Script]
+    public GuiObject? ActorUIRoot()
+    {
+        UI = objEntity?.Transform.Find("UI")?.SceneObject;
+        if (UI == null)
+            return null;
+        var gui = UI.GetComponent<GuiObject>() ?? UI.AddComponent<GuiObject>();
+        gui.Initialize(null, "", EGuiObjectType.Node, false);
+        return gui;
     }
 
     [Script]

@@ -36,6 +36,21 @@ public sealed class ActorEntityTests : IDisposable
     }
 
     [Fact]
+    public void ActorUIRoot_MakesTheUINodeAHiddenClosedNodeOnce()
+    {
+        Lua.DoString("actor = newActor() first = actor:ActorUIRoot()");
+        var gui = Lua.DoString<cs.GuiObject>("return first")!;
+        Assert.Same(Actor().UI, gui.SceneObject);
+        Assert.Equal(cs.EGuiObjectType.Node, gui.m_objType);
+        Assert.False(gui.SceneObject.ActiveSelf);
+
+        // A later call changes nothing: the node shown since stays shown.
+        gui.SceneObject.SetActive(true);
+        Assert.Same(gui, Lua.DoString<cs.GuiObject>("return actor:ActorUIRoot()"));
+        Assert.True(gui.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void PlayAnim_EachSkeletonReportsCompletion_UntilALoopReplacesTheHandler()
     {
         Lua.DoString("""

@@ -109,7 +109,8 @@ public sealed class BattleContent : IDisposable
                     { "name": "Body", "components": [ { "type": "SkeletonFigure", "fields": { "Data": { "asset": "Battle/hero.skel.json" } } } ] },
                     { "name": "Arm", "components": [ { "type": "SkeletonFigure", "fields": { "Data": { "asset": "Battle/hero.skel.json" } } } ] } ] },
                 { "name": "Gesture", "components": [ { "type": "SpriteRenderer" } ] },
-                { "name": "Hang", "components": [ { "type": "SpriteRenderer" } ] } ] }
+                { "name": "Hang", "components": [ { "type": "SpriteRenderer" } ] },
+                { "name": "UI" } ] }
             """);
         _content.Write("Media/" + SkeletonFxPath, """
             { "name": "Fx", "components": [ { "type": "SkeletonFigure", "fields": { "Data": { "asset": "Battle/hero.skel.json" } } } ] }
