@@ -61,8 +61,12 @@ public static class Runtime
     }
 
     /// <summary>Forgets the scene and all frame state; used between tests.</summary>
+    /// <summary>Counts resets, so that work registered before one knows its registration is gone.</summary>
+    internal static int Generation { get; private set; }
+
     public static void Reset()
     {
+        Generation++;
         Scene.Clear();
         Lifecycle.Reset();
         Routines.Reset();

@@ -2,8 +2,8 @@ namespace Quarn;
 
 /// <summary>
 /// Work at a frame stage that registers itself when needed. The runtime forgets its stages on reset, so the
-/// registration is renewed when the work has not run in the last frame; it is never removed while frames
-/// run, because removing from a stage being walked would make the walk skip its neighbour.
+/// registration is renewed after a reset or when the work has not run in the last frame; it is never removed
+/// while frames run, because removing from a stage being walked would make the walk skip its neighbour.
 /// </summary>
 internal sealed class LazyStage
 {
@@ -12,6 +12,7 @@ internal sealed class LazyStage
     private readonly Action _run;
     private int _registeredFrame = -1;
     private int _ranFrame = -1;
+    private int _generation = -1;
 
     public LazyStage(FrameStage stage, Action work)
     {
@@ -25,9 +26,10 @@ internal sealed class LazyStage
         var now = Time.FrameCount;
         var justRegistered = _ranFrame < 0 && now >= _registeredFrame && now <= _registeredFrame + 1;
         var running = _ranFrame >= now - 1 && _ranFrame <= now;
-        if (_registeredFrame >= 0 && (justRegistered || running))
+        if (_registeredFrame >= 0 && _generation == Runtime.Generation && (justRegistered || running))
             return;
         Runtime.AddStage(_stage, _run);
+        _generation = Runtime.Generation;
         _registeredFrame = now;
         _ranFrame = -1;
     }
