@@ -25,17 +25,22 @@ public class FrameAllocationTests
         }
         Frames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(30);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Frame by frame, so that a failure says which frames allocated.
+        var perFrame = new long[30];
+        for (var i = 0; i < perFrame.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1, i);
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.True(perFrame.All(b => b == 0), "bytes by frame: " + string.Join(" ", perFrame));
         Assert.True(Runtime.DrawList.Commands.Count > 2);
     }
 
-    private static void Frames(int count)
+    private static void Frames(int count, int first = 0)
     {
-        for (var i = 0; i < count; i++)
+        for (var i = first; i < first + count; i++)
         {
             Input.Enqueue(new PointerEvent(i % 2 == 0 ? PointerEventKind.Down : PointerEventKind.Up, 0, i, i));
             Runtime.Step(1 / 30f);
