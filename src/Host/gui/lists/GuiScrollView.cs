@@ -2,7 +2,7 @@ using Quarn;
 
 namespace cs;
 
-/// <summary>The base of the list controls. The list framework fills this in; lookups only need the type.</summary>
+/// <summary>The window control over the list widget on the same object.</summary>
 [Script]
 public class GuiScrollView : GuiControl
 {
