@@ -39,10 +39,14 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
     public override void _Initialize()
     {
         m_assetUIRoot = Singleton<AssetManager>.Get().CreateObject(ms_strUIRootPath, typeof(SceneObject), false, false);
+        // Every window is placed under the root: without it the game cannot show a screen.
         var root = m_assetUIRoot.gameObject;
-        // The asset manager has logged the failed load; a game without its UI root runs without windows.
         if (root is null)
-            return;
+        {
+            Singleton<AssetManager>.Get().DestroyObject(m_assetUIRoot);
+            m_assetUIRoot = null;
+            throw new InvalidOperationException($"The UI root \"{ms_strUIRootPath}\" could not be loaded: no window can be shown without it.");
+        }
         Tags.Define("UICamera");
         root.Tag = "UICamera";
         m_inputHandler = _FirstActive<CanvasRaycaster>(root);

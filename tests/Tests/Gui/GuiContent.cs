@@ -21,7 +21,7 @@ internal sealed class GuiContent : IDisposable
         HostFixture.Reset();
         HostStartup.RegisterTypes();
         _packed = PackedContent.FromFiles(
-            ("Media/Preload/Prefabs/UIRoot.prefab", UIRoot),
+            UIRootTemplate.File,
             ("Media/UI/Fx/Slide.anim", Motion("position.x", 0.5, 100)),
             ("Media/UI/Fx/Turn.anim", Motion("position.y", 1, 50)),
             ("Media/UI/Fx/Slide.timeline", Track("UI/Fx/Slide.anim")),
@@ -44,16 +44,6 @@ internal sealed class GuiContent : IDisposable
 
     private static string Track(string motion) => $$"""
         { "tracks": [ { "name": "Move", "kind": "animation", "clips": [ { "start": 0, "motion": "{{motion}}" } ] } ] }
-        """;
-
-    private const string UIRoot = """
-        {
-          "name": "UIRoot",
-          "components": [
-            { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } },
-            { "type": "Canvas" }, { "type": "CanvasRaycaster" } ],
-          "children": [ { "name": "UICamera", "components": [ { "type": "Camera" } ] } ]
-        }
         """;
 
     // Controls: 1 on the root, 2 inactive below it, 1 again deeper; 3 inside the nested window "Inner".

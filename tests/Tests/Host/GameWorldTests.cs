@@ -5,9 +5,12 @@ using Xunit;
 
 namespace VornFall.Tests.Host;
 
-public sealed class GameWorldTests
+public sealed class GameWorldTests : IDisposable
 {
     private readonly HostFixture _host = new();
+    private readonly PackedContent _content = PackedContent.FromFiles(UIRootTemplate.File);
+
+    public void Dispose() => _content.Dispose();
 
     private GameWorld Start(int frameRate = 30)
     {

@@ -155,6 +155,5 @@ public sealed class TouchInputTests
     public void NoCameraOfThatNameGivesZero()
     {
         Assert.Equal(Vector3.zero, _input.GetWorldPosition("Battle"));
-        Assert.False(_input.IsPointOverGUI());
     }
 }

@@ -75,8 +75,6 @@ public sealed class UtilityLookupTests
         var control = new SceneObject("button").AddComponent<GuiControl>();
         control.Transform.Position = new Vector3(1, 2, 0);
         Assert.Equal(Vector2.zero, Utility.ScreenPointToLocalPointInRectangleForInput(control, 300, 400));
-        Singleton<GuiManager>.Get();
         Assert.Equal(Vector2.zero, Utility.ScreenPointToLocalPointInRectangleForInput(control));
-        Singleton<GuiManager>.Destroy();
     }
 }

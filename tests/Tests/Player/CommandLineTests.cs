@@ -41,7 +41,7 @@ public sealed class CommandLineTests : IDisposable
         player.Dispose();
         Assert.Equal(0, first);
         var bundles = Directory.GetFiles(Path.Combine(output, "Android"), "*", SearchOption.AllDirectories);
-        Assert.Equal(["Android", "scene.bundle", "scripts.bundle", "sprites.bundle"], bundles.Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["Android", "prefabs.bundle", "scene.bundle", "scripts.bundle", "sprites.bundle"], bundles.Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -3,7 +3,11 @@ local Orbs = { angle = 0, speed = 1.2, radius = 2.2 }
 
 local names = { "OrbRed", "OrbGreen", "OrbBlue" }
 
+-- Found once, while shown: a hidden object is not found by name.
 function Orbs.Find()
+    if Orbs.root then
+        return
+    end
     Orbs.root = Quarn.SceneObject.Find("Orbs")
     Orbs.objects = {}
     for i, name in ipairs(names) do

@@ -1,10 +1,24 @@
--- The title circles its orbs until a tap or three seconds; play is the battle.
+-- The game's states: the title with its menus, a battle round, and the combo mode. The title's buttons lead
+-- everywhere; a picked level or Play starts a round, and leaving a round or the combo comes back to the title.
 local Orbs = require("Preload/Scripts/Orbs")
 local Music = require("Preload/Scripts/Music")
-local Battle = require("Main/Battle/Scripts/Battle")
-local Touch = require("Preload/Scripts/Touch")
+local Round = require("Preload/Scripts/Round")
+local TitleWindow = require("Main/UI/Scripts/Title")
+local Settings = require("Main/UI/Scripts/Settings")
+local LevelPicker = require("Main/UI/Lists/Scripts/LevelPicker")
+local Shop = require("Main/UI/Lists/Scripts/Shop")
+local Help = require("Main/UI/Lists/Scripts/Help")
+local Combo = require("Main/Combo/Scripts/Combo")
+local Duel = require("Main/Online/Scripts/Duel")
 
 local States = {}
+
+-- The level a round plays; Play plays the first.
+local FIRST_LEVEL = 1
+
+local function Go(name)
+    cs.GameStateManager.Get():SetCurrentState(name)
+end
 
 -- A state table with its name and a leave that always agrees.
 local function NewState(name)
@@ -18,46 +32,113 @@ local function NewState(name)
     return state
 end
 
+-- The battle and the combo bring their own camera and sky: the title's are put away meanwhile. Found once,
+-- while shown: a hidden object is not found by name.
+local function WorldShown(shown)
+    States.camera = States.camera or Quarn.SceneObject.Find("Main Camera")
+    States.camera:SetActive(shown)
+    Orbs.Show(shown)
+end
+
+local function PlayLevel(levelId)
+    States.level = levelId
+    Go("Play")
+end
+
 local Title = NewState("Title")
 
+local actions = {
+    play = function()
+        PlayLevel(FIRST_LEVEL)
+    end,
+    levels = function()
+        LevelPicker.Open(function(levelId)
+            LevelPicker.Close()
+            PlayLevel(levelId)
+        end, function() end)
+    end,
+    combo = function()
+        Go("Combo")
+    end,
+    duel = function()
+        Title.duel = true
+        Duel.Open(function()
+            Title.duel = false
+        end)
+    end,
+    shop = function()
+        Shop.Open(function() end)
+    end,
+    help = function()
+        Help.Open(function() end)
+    end,
+    settings = function()
+        Settings.Open(function()
+            Help.Open(function() end)
+        end, function() end)
+    end,
+}
+
 function Title:OnEnterState(previous)
-    self.waited = 0
     Music.Menu()
     Orbs.Find()
-    Orbs.Show(true)
+    WorldShown(true)
     Orbs.Place()
+    TitleWindow.Open(actions)
+    return true
+end
+
+function Title:OnLeaveState(nextName)
+    TitleWindow.Close()
     return true
 end
 
 function Title:Tick(seconds)
     Orbs.Step(seconds)
-    self.waited = self.waited + seconds
-    if self.waited >= 3 or Touch.Began() then
-        cs.GameStateManager.Get():SetCurrentState("Play")
+    if self.duel then
+        Duel.Tick(seconds)
     end
 end
 
 local Play = NewState("Play")
 
--- The battle brings its own camera and sky: the title's are put away meanwhile. Found once, while shown:
--- a hidden object is not found by name.
 function Play:OnEnterState(previous)
-    self.camera = self.camera or Quarn.SceneObject.Find("Main Camera")
-    self.camera:SetActive(false)
-    Orbs.Show(false)
+    WorldShown(false)
     Music.Battle()
-    Battle.Start()
+    Round.Start(States.level or FIRST_LEVEL, function()
+        Go("Title")
+    end)
     return true
 end
 
 function Play:OnLeaveState(nextName)
-    Battle.Stop()
-    self.camera:SetActive(true)
+    Round.Stop()
+    WorldShown(true)
     return true
 end
 
 function Play:Tick(seconds)
-    Battle.Tick(seconds)
+    Round.Tick(seconds)
+end
+
+local ComboState = NewState("Combo")
+
+function ComboState:OnEnterState(previous)
+    WorldShown(false)
+    Combo.Start(function()
+        Go("Title")
+    end)
+    return true
+end
+
+function ComboState:OnLeaveState(nextName)
+    Combo.Stop()
+    WorldShown(true)
+    return true
+end
+
+function ComboState:Tick(seconds)
+    Combo.Tick(seconds)
 end
 
 local function OnStateChanged(self, from, to)
@@ -68,6 +149,7 @@ function States.Register()
     local manager = cs.GameStateManager.Get()
     manager:RegisterScriptState(Title)
     manager:RegisterScriptState(Play)
+    manager:RegisterScriptState(ComboState)
     cs.EventSystem.Get():RegisterEventHandler(EventID.GameStateChanged, OnStateChanged, States)
 end
 

@@ -185,4 +185,26 @@ function Battle.Stop()
     Battle.scene = nil
 end
 
+-- Pause: a paused battle stands still and reads no finger until it goes on.
+local TickUnpaused = Battle.Tick
+
+function Battle.Tick(seconds)
+    if not Battle.paused then
+        TickUnpaused(seconds)
+    end
+end
+
+function Battle.Pause(on)
+    if on == (Battle.paused == true) then
+        return
+    end
+    Battle.paused = on
+    if on then
+        Battle.relay:RemoveListener()
+        Battle.relay:ClearAllPoints()
+    elseif not Battle.over then
+        Battle.relay:AddListener()
+    end
+end
+
 return Battle
