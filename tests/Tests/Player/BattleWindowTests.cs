@@ -55,6 +55,8 @@ public sealed class BattleWindowTests : IDisposable
         Assert.True(player.WaitFor(o => o.Contains("state  -> Title")), Said());
         Thread.Sleep(1000);
         Keep(window, "0-title");
+        // Play, on the title.
+        X11Window.Click(window, 216, 569, 1);
         Assert.True(player.WaitFor(o => o.Contains("wave 1")), Said());
         Thread.Sleep(500);
         Keep(window, "1-wave");
@@ -88,10 +90,11 @@ public sealed class BattleWindowTests : IDisposable
         Assert.True(player.WaitFor(o => o.Contains("warning on")), Said());
         Thread.Sleep(400);
         Keep(window, "5-warning");
-        Assert.True(player.WaitFor(o => o.Contains("round over score 2 best 2")), Said());
-        Thread.Sleep(1200);
+        Assert.True(player.WaitFor(o => o.Contains("round over score 2 best 2") && o.Contains("round ready")), Said());
+        Thread.Sleep(1000);
         Keep(window, "6-over");
-        X11Window.Click(window, Width / 2, Height / 2, 1);
+        // Retry, on the result.
+        X11Window.Click(window, 142, 516, 1);
         Assert.True(player.WaitFor(o => o.Count(l => l == "wave 1") == 2), Said());
 
         X11Window.Close(window);

@@ -43,13 +43,13 @@ public sealed class SampleGameTests
     private void EnterBattle()
     {
         Assert.Equal("Title", GameStateManager.Get().GetCurrentState());
-        _host.Tap(300, 600);
-        _host.Step(3);
+        SampleScreens.Settle(_host);
+        SampleScreens.Tap(_host, SampleScreens.Title, 10);
         Assert.Equal("Play", GameStateManager.Get().GetCurrentState());
     }
 
     [Fact]
-    public void CountsItsLaunchesAndATapOnTheTitleStartsTheBattleWithItsFirstWaveSinking()
+    public void CountsItsLaunchesAndPlayOnTheTitleStartsTheBattleWithItsFirstWaveSinking()
     {
         using var content = PackedContent.Sample();
         var first = Run(() =>
@@ -72,19 +72,6 @@ public sealed class SampleGameTests
         _host.Step();
         var second = Run(() => _host.Step());
         Assert.Contains("launch 2", second);
-    }
-
-    [Fact]
-    public void TitleMovesOnByItselfAfterThreeSeconds()
-    {
-        using var content = PackedContent.Sample();
-        Run(() =>
-        {
-            _host.Step(85);
-            Assert.Equal("Title", GameStateManager.Get().GetCurrentState());
-            _host.Step(6);
-            Assert.Equal("Play", GameStateManager.Get().GetCurrentState());
-        });
     }
 
     /// <summary>A finger along straight lines through the corners, a point every 8 pixels, a frame a point.</summary>
@@ -133,7 +120,7 @@ public sealed class SampleGameTests
     }
 
     [Fact]
-    public void AnActorLeftToSinkWarnsThenEndsTheRoundAndATapStartsANewOne()
+    public void AnActorLeftToSinkWarnsThenEndsTheRoundAndRetryStartsANewOne()
     {
         using var content = PackedContent.Sample();
         var said = Run(() =>
@@ -142,8 +129,8 @@ public sealed class SampleGameTests
             Draw(SampleFolder.Symbol("dash_1.gesture", 3, 100, 300));
             _host.Step(1000);
             Assert.Equal(1, Utility.GetIntData("best_score"));
-            _host.Tap(300, 600);
-            _host.Step(3);
+            SampleScreens.Settle(_host);
+            SampleScreens.Tap(_host, SampleScreens.Result, 11, frames: 12);
             Assert.Equal(3, VornScene.Get()!.balloonRoot!.Transform.ChildCount);
         });
         Assert.Equal(["warning on", "warning off"], Lines(said, "warning"));

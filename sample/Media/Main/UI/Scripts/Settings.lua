@@ -10,22 +10,23 @@ local Settings = { path = "Main/UI/Settings.prefab" }
 
 local HEADING, MUSIC_LABEL, MUSIC, SOUND_LABEL, SOUND = 1, 2, 3, 4, 5
 local VIBRATION_LABEL, VIBRATION, NAME_LABEL, NAME, NAME_HINT = 6, 7, 8, 9, 30
-local LANGUAGE_LABEL, LANGUAGE, ABOUT_LABEL, ABOUT_TEXT, ABOUT, CLOUD, BACK = 10, 11, 13, 14, 15, 16, 20
+local LANGUAGE_LABEL, LANGUAGE, ABOUT_LABEL, ABOUT_TEXT, ABOUT, CLOUD, VERSION, BACK = 10, 11, 13, 14, 15, 16, 17, 20
 local L = Widgets.LABEL
 local POLL_SECONDS = 0.2
 
+local GAME_VERSION = "1.0"
 local STAR = "<quad name=Main/UI/Sprites/ui_star.png x=34 y=34 width=1 />"
 
 local TEXTS = {
     [HEADING] = "settings_title", [MUSIC_LABEL] = "music_volume", [SOUND_LABEL] = "sound_volume",
     [VIBRATION_LABEL] = "vibration", [NAME_LABEL] = "player_name", [NAME_HINT] = "name_hint",
     [LANGUAGE_LABEL] = "language_label", [LANGUAGE + L] = "language", [ABOUT_LABEL] = "about",
-    [CLOUD + L] = "cloud_save", [BACK + L] = "btn_back",
+    [CLOUD + L] = "cloud_save", [VERSION] = { "version", GAME_VERSION }, [BACK + L] = "btn_back",
 }
 
 local function Relabel(window)
     Widgets.SetTexts(window, TEXTS)
-    local link = "<a color=#1E6FD9 data=help>" .. Texts.Get("how_to_play") .. "</a>"
+    local link = "<a color=#1A8CFF data=help>" .. Texts.Get("how_to_play") .. "</a>"
     Widgets.SetText(window, ABOUT_TEXT, Texts.Get("about_text", STAR, link))
 end
 
