@@ -119,7 +119,8 @@ public partial class GuiButton : GuiControl, IPressHandler, IReleaseHandler
     {
         if (!a_callback.IsSet)
             return;
-        a_callback.Begin().Push(this);
+        // As an object: the engine object's truth conversion would push a boolean.
+        a_callback.Begin().Push((object)this);
         a_callback.Run();
     }
 }
