@@ -13,7 +13,7 @@ namespace VornFall.Tests.Gui.Controls;
 /// atlases nothing touches before a test loads them in the background), two empty materials, a spare font and
 /// the window "UI/Controls.prefab" on a 768 x 1366 screen, one pixel a unit. Its controls: 1 and 2 buttons on
 /// the materials Shade and Other, 1 shrinking to half while held; 3 an image on Shade; 4 a rich label with the
-/// digits, an outline and a text motion; 5 a plain text with an outline; 7 a button without material.
+/// digits, an outline and a text motion; 5 a plain text with an outline; 7 a button without material; 8 a button without its engine button.
 /// </summary>
 internal sealed class ControlContent : IDisposable
 {
@@ -94,7 +94,11 @@ internal sealed class ControlContent : IDisposable
               { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100], "AnchoredPosition": [0, -500] } },
               { "type": "UiImage", "fields": { "Sprite": { "asset": "UI/Atlas/moon.png", "type": "Sprite" } } },
               { "type": "Button" },
-              { "type": "cs.GuiButton", "fields": { "m_nID": 7 } } ] }
+              { "type": "cs.GuiButton", "fields": { "m_nID": 7 } } ] },
+            { "name": "Broken", "components": [
+              { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100], "AnchoredPosition": [200, -500] } },
+              { "type": "UiImage" },
+              { "type": "cs.GuiButton", "fields": { "m_nID": 8 } } ] }
           ]
         }
         """;

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace VornFall.Tests.Gui.Controls;
 
-/// <summary>The controls window opened from Lua as <c>w</c>, its controls as <c>c1</c> to <c>c7</c>, and frames as the game runs them.</summary>
+/// <summary>The controls window opened from Lua as <c>w</c>, its controls as <c>c1</c> to <c>c8</c>, and frames as the game runs them.</summary>
 public abstract class ControlTestBase : IDisposable
 {
     protected const float Frame = 1f / 30f;
@@ -17,7 +17,7 @@ public abstract class ControlTestBase : IDisposable
         log = {} function note(s) log[#log + 1] = s end
         s = cs.GuiManager.Get():CreateGuiScene('s')
         w = s:LoadGuiObject('{{ControlContent.Window}}') w:Show()
-        for id = 1, 7 do _G['c' .. id] = w:GetControl(id) end
+        for id = 1, 8 do _G['c' .. id] = w:GetControl(id) end
         b1 = c1:ToButton() b2 = c2:ToButton() img = c3:ToImage() label = c4:ToLabel() b7 = c7:ToButton()
         """);
         // Fingers hit what the last frame laid out.

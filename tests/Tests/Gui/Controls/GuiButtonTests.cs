@@ -88,4 +88,13 @@ public sealed class GuiButtonTests : ControlTestBase
         Lua("b2:ChangeImageMaterial('UI/Mat/Missing.uimat')");
         Assert.Null(other.image!.Material);
     }
+
+    [Fact]
+    public void AButtonWithoutItsEngineButtonReportsAndStaysInert()
+    {
+        using var log = new VornFall.Tests.HostContent.LogCapture();
+        Lua($"again = s:LoadGuiObject('again', '{ControlContent.Window}') again:GetControl(8):ToButton():SetSprite('UI/Atlas/moon.png', false)");
+        Assert.Equal(["GuiButton加载失败！"], log.Errors.Where(e => e.Contains("GuiButton")));
+        Assert.False(Lua<bool>("return again:GetControl(8):ToButton().interactable"));
+    }
 }
