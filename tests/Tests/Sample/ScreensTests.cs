@@ -1,0 +1,141 @@
+using cs;
+using Quarn;
+using VornFall.Tests.Host;
+using Xunit;
+using static VornFall.Tests.Sample.SampleScreens;
+
+namespace VornFall.Tests.Sample;
+
+/// <summary>The sample's title, settings, pause and result windows, tapped through on the hand-stepped clock.</summary>
+public sealed class ScreensTests : IDisposable
+{
+    private readonly HostFixture _host = new();
+    private readonly PackedContent _content = PackedContent.Sample();
+
+    public ScreensTests()
+    {
+        GestureRelay.Reset();
+        DisTinguish.ResetStatics();
+        VornScene.ResetStatics();
+        VornFall.Kits.Gestures.FingerTracker.Reset();
+        var (_, stderr) = ConsoleCapture.Run(() =>
+        {
+            HostStartup.RegisterTypes();
+            Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
+            _host.Step();
+            Settle(_host);
+        });
+        Assert.True(!GameWorld.bStop && stderr == "", stderr);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Quit();
+        _content.Dispose();
+    }
+
+    private static bool IsOpen(string path) => Window(path) is { State: EGuiState.Opened };
+
+    // Title buttons and the settings' own texts, each in both languages.
+    private static readonly (string Path, int Id, string English, string Chinese)[] s_texts =
+    [
+        (Title, 1, "VornFall", "沃恩坠落"),
+        (Title, 110, "Play", "开始"),
+        (Title, 116, "Settings", "设置"),
+        (Settings, 1, "Settings", "设置"),
+        (Settings, 111, "English", "中文"),
+        (Settings, 120, "Back", "返回"),
+    ];
+
+    [Fact]
+    public void TheLanguageSwitchRewritesEveryTextOnScreenAtOnceAndIsRemembered()
+    {
+        Assert.True(IsOpen(Title));
+        Tap(_host, Title, 16);
+        Settle(_host);
+        Assert.True(IsOpen(Settings) && IsOpen(Title));
+        Assert.True(Window(Settings)!.sortingOrder > Window(Title)!.sortingOrder);
+        Assert.All(s_texts, t => Assert.Equal(t.English, TextOf(t.Path, t.Id)));
+
+        Tap(_host, Settings, 11);
+        Assert.All(s_texts, t => Assert.Equal(t.Chinese, TextOf(t.Path, t.Id)));
+        Assert.Equal("CN", Utility.GetData("language"));
+
+        Tap(_host, Settings, 20);
+        Settle(_host);
+        Assert.Equal(EGuiState.Closed, Window(Settings)!.State);
+        Assert.True(IsOpen(Title));
+    }
+
+    [Fact]
+    public void SettingsAreSavedAsTheyChangeAndTheCloudSaveIsGreyedAndDead()
+    {
+        Tap(_host, Title, 16);
+        Settle(_host);
+        // The music slider dragged from its handle to its right end.
+        var (x, y) = Centre(Settings, 3);
+        _host.Stroke((x, y), (x + 60, y), (x + 120, y), (x + 200, y));
+        Assert.Equal(1.0, double.Parse(Utility.GetData("music_volume"), System.Globalization.CultureInfo.InvariantCulture), 2);
+
+        Tap(_host, Settings, 7);
+        var field = Control(Settings, 9).SceneObject.GetComponent<InputField>()!;
+        Tap(_host, Settings, 9);
+        TextInput.EnqueueText("Ada");
+        _host.Step(2);
+        Tap(_host, Settings, 1);
+        _host.Step(10);
+        Assert.Equal(("off", "Ada"), (Utility.GetData("vibration"), Utility.GetData("player_name")));
+        Assert.Equal("Ada", field.Text);
+
+        var cloud = Control(Settings, 16).ToButton()!;
+        Assert.True(cloud.grayMode && !cloud.interactable);
+        Assert.False(Control(Settings, 20).ToButton()!.grayMode);
+    }
+
+    [Fact]
+    public void PauseHoldsTheBattleUntilResumedAndQuitGoesBackToTheTitle()
+    {
+        Tap(_host, Title, 10);
+        Assert.True(IsOpen(Hud));
+        Tap(_host, Hud, 10);
+        Settle(_host);
+        Assert.True(IsOpen(Pause));
+        var actor = VornScene.Get()!.actorRoot!.Transform.GetChild(0);
+        var held = actor.Position;
+        _host.Step(30);
+        Assert.Equal(held, actor.Position);
+
+        Tap(_host, Pause, 10, frames: 12);
+        Assert.False(IsOpen(Pause));
+        _host.Step(5);
+        Assert.True(actor.Position.y < held.y);
+
+        Tap(_host, Hud, 10);
+        Settle(_host);
+        Tap(_host, Pause, 12, frames: 12);
+        Assert.Equal("Title", GameStateManager.Get().GetCurrentState());
+        Assert.True(IsOpen(Title));
+        Assert.False(IsOpen(Hud));
+    }
+
+    [Fact]
+    public void ALostRoundShowsItsResultAndRetryStartsANewOneWithTheLevelReportedAtEachEnd()
+    {
+        _host.Lua("""
+            said = {}
+            local a = require("Main/Online/Scripts/Analytics")
+            a.LevelStart = function(id) said[#said + 1] = "start " .. id end
+            a.LevelEnd = function(id, score, won) said[#said + 1] = "end " .. id .. " " .. score .. " " .. tostring(won) end
+            """);
+        Tap(_host, Title, 10);
+        _host.Step(1000);
+        Settle(_host);
+        Assert.True(IsOpen(Result));
+        Assert.Equal(("Score 0", "Best 0"), (TextOf(Result, 2), TextOf(Result, 3)));
+
+        Tap(_host, Result, 11, frames: 12);
+        Assert.False(IsOpen(Result));
+        Assert.Equal(3, VornScene.Get()!.balloonRoot!.Transform.ChildCount);
+        Assert.Equal("start 1, end 1 0 false, start 1", _host.Lua<string>("return table.concat(said, ', ')"));
+    }
+}
