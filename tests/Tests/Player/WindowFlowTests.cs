@@ -32,7 +32,7 @@ public sealed class WindowFlowTests : IDisposable
     private static readonly (int X, int Y) s_back = (546, 1167);
     private static readonly (int X, int Y) s_backFace = (420, 1145);
     private static readonly (int X, int Y) s_cloudFace = (96, 1145);
-    private static readonly (int X, int Y) s_pause = (692, 76);
+    private static readonly (int X, int Y) s_pause = (76, 76);
     // The settings list is clipped at this line; its last lines lie beyond it.
     private const int MaskBottom = 1067;
     private const int ListX = 120;

@@ -36,6 +36,9 @@ public sealed class ScreensTests : IDisposable
 
     private static bool IsOpen(string path) => Window(path) is { State: EGuiState.Opened };
 
+    private static void AssertOpen(params string[] paths)
+        => Assert.All(paths, p => Assert.Equal((p, EGuiState.Opened), (p, Window(p)?.State)));
+
     // Title buttons and the settings' own texts, each in both languages.
     private static readonly (string Path, int Id, string English, string Chinese)[] s_texts =
     [
@@ -50,10 +53,10 @@ public sealed class ScreensTests : IDisposable
     [Fact]
     public void TheLanguageSwitchRewritesEveryTextOnScreenAtOnceAndIsRemembered()
     {
-        Assert.True(IsOpen(Title));
+        AssertOpen(Title);
         Tap(_host, Title, 16);
         Settle(_host);
-        Assert.True(IsOpen(Settings) && IsOpen(Title));
+        AssertOpen(Settings, Title);
         Assert.True(Window(Settings)!.sortingOrder > Window(Title)!.sortingOrder);
         Assert.All(s_texts, t => Assert.Equal(t.English, TextOf(t.Path, t.Id)));
 
@@ -64,7 +67,7 @@ public sealed class ScreensTests : IDisposable
         Tap(_host, Settings, 20);
         Settle(_host);
         Assert.Equal(EGuiState.Closed, Window(Settings)!.State);
-        Assert.True(IsOpen(Title));
+        AssertOpen(Title);
     }
 
     [Fact]
@@ -96,10 +99,10 @@ public sealed class ScreensTests : IDisposable
     public void PauseHoldsTheBattleUntilResumedAndQuitGoesBackToTheTitle()
     {
         Tap(_host, Title, 10);
-        Assert.True(IsOpen(Hud));
+        AssertOpen(Hud);
         Tap(_host, Hud, 10);
         Settle(_host);
-        Assert.True(IsOpen(Pause));
+        AssertOpen(Pause);
         var actor = VornScene.Get()!.actorRoot!.Transform.GetChild(0);
         var held = actor.Position;
         _host.Step(30);
@@ -113,8 +116,9 @@ public sealed class ScreensTests : IDisposable
         Tap(_host, Hud, 10);
         Settle(_host);
         Tap(_host, Pause, 12, frames: 12);
+        Settle(_host);
         Assert.Equal("Title", GameStateManager.Get().GetCurrentState());
-        Assert.True(IsOpen(Title));
+        AssertOpen(Title);
         Assert.False(IsOpen(Hud));
     }
 
@@ -130,7 +134,7 @@ public sealed class ScreensTests : IDisposable
         Tap(_host, Title, 10);
         _host.Step(1000);
         Settle(_host);
-        Assert.True(IsOpen(Result));
+        AssertOpen(Result);
         Assert.Equal(("Score 0", "Best 0"), (TextOf(Result, 2), TextOf(Result, 3)));
 
         Tap(_host, Result, 11, frames: 12);
