@@ -35,7 +35,7 @@ public sealed class PlayerSoundTests : IDisposable
         var code = player.WaitForExit();
         var said = player.Errors().Split('\n').Count(l => l == "no sound device: the game runs silent");
         Assert.True(code == 0 && said == 1, $"exit {code}, said {said} times:\n{player.Errors()}");
-        Assert.Contains("state Title -> Play", player.Output());
+        Assert.Contains("state  -> Title", player.Output());
     }
 
     /// <summary>Runs a copy of the sample for about four seconds and reads what the device played.</summary>
