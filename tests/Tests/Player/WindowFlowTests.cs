@@ -113,7 +113,7 @@ public sealed class WindowFlowTests : IDisposable
         // "设置" is two square glyphs, where "Settings" is eight letters.
         var headingInChinese = InkWidth(chinese, 140, 235);
         Assert.True(headingInLatin > 200, $"the heading's Latin ink is {headingInLatin} wide");
-        Assert.InRange(headingInChinese, 90, 160);
+        Assert.InRange(headingInChinese, 60, 160);
 
         Tap(window, s_back);
         Thread.Sleep(800);

@@ -27,7 +27,8 @@ local TEXTS = {
 local function Relabel(window)
     Widgets.SetTexts(window, TEXTS)
     local link = "<a color=#1A8CFF data=help>" .. Texts.Get("how_to_play") .. "</a>"
-    Widgets.SetText(window, ABOUT_TEXT, Texts.Get("about_text", STAR, link))
+    -- The text is white so that the link keeps its own colour; the words around it take the ink.
+    Widgets.SetText(window, ABOUT_TEXT, "<color=#2B2D42>" .. Texts.Get("about_text", STAR, link) .. "</color>")
 end
 
 local function Slider(window, id, value, onChange)

@@ -64,9 +64,22 @@ function Widgets.OpenDialog(path, clicks, relabel)
     return window
 end
 
--- A button that cannot be used now is grey and takes no taps.
+-- The colours of greyed buttons, kept to give back; weak, so a destroyed window's buttons are forgotten.
+local colours = setmetatable({}, { __mode = "k" })
+local GREY = 0.72
+
+-- A button that cannot be used now is grey and takes no taps. Its tint goes grey too: the grey drawing takes
+-- the colour out of the picture, not out of the tint.
 function Widgets.Enable(window, id, enabled)
     local button = window:GetControl(id):ToButton()
+    local image = button.image
+    if not enabled and colours[button] == nil then
+        colours[button] = image.Color
+        button:SetColor(GREY, GREY, GREY, 1)
+    elseif enabled and colours[button] ~= nil then
+        image.Color = colours[button]
+        colours[button] = nil
+    end
     button.interactable = enabled
     button.grayMode = not enabled
 end
