@@ -71,12 +71,11 @@ public partial class GuiTabPage
             m_elementUI?.Obj.Transform.SetSiblingIndex(m_nLogicIndex);
         }
 
-        // Listens through the engine button under the control, which is what the control's own listeners use.
         private void _Listen(GuiButton? a_btn)
         {
-            m_btn?.SceneObject.GetComponent<Quarn.Button>()?.Clicked.RemoveListener(m_onClick);
+            m_btn?.RemoveListener(m_onClick);
             m_btn = a_btn;
-            m_btn?.SceneObject.GetComponent<Quarn.Button>()?.Clicked.AddListener(m_onClick);
+            m_btn?.AddListener(m_onClick);
         }
     }
 }
