@@ -14,8 +14,11 @@ public sealed class ComboTests
 {
     private readonly HostFixture _host = new();
 
+    // The relay, the recogniser and the physics world keep process-wide state that other tests set: a balloon
+    // must rise here as it does in the game.
     public ComboTests()
     {
+        Physics2D.Reset();
         GestureRelay.Reset();
         DisTinguish.ResetStatics();
         VornScene.ResetStatics();
