@@ -29,6 +29,24 @@ public sealed class ListPointerTests : ListTestBase
     }
 
     [Fact]
+    public void ATapOnAnIconBelowAnElementSelectsTheIndexTheElementShowsNow()
+    {
+        var icon = new Vector2(204 - MidX, 0);
+        Down(icon + OnElement(3));
+        Up(icon + OnElement(3));
+        Assert.Equal("sel3", Log());
+
+        // Scrolled 1000 down, the element objects serve new indexes; element 12 sits where element 2 was.
+        List.ContentRect!.AnchoredPosition = new Vector2(0, 1000);
+        Step(2);
+        Down(icon + OnElement(2));
+        Up(icon + OnElement(2));
+        Assert.Equal("sel12", Log());
+        var pressed = PointerEvents.Selected!;
+        Assert.Equal(("Icon", 12), (pressed.Name, pressed.GetComponent<Scripts.UI.ComUIListElementSelectionScript>()!.IndexInList));
+    }
+
+    [Fact]
     public void ADragScrollsOneToOneAndSelectsNothing()
     {
         Drag(OnElement(1), OnElement(1) + new Vector2(0, 250), release: false);

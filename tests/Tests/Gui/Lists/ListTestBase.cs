@@ -23,8 +23,10 @@ public abstract class ListTestBase : IDisposable
             scene = cs.GuiManager.Get():CreateGuiScene('lists')
             win = scene:LoadGuiObject('{{window.Replace("\\", "/")}}') win:Show()
             view = win:GetControl(1):ToScrollView()
-            view.userDataInt = 7
-            view.OnVisible = function(w) w:Show() end
+            if view then
+                view.userDataInt = 7
+                view.OnVisible = function(w) w:Show() end
+            end
             """);
         Step();
     }

@@ -65,4 +65,19 @@ public sealed class NestedListTests : ListTestBase
         Assert.Equal((0f, "page-1"), (ContentX, Log()));
         Assert.True(View.scollRect!.Horizontal);
     }
+
+    [Fact]
+    public void ScriptsTurnThePagesWithinTheirCount()
+    {
+        Fill(3);
+        Lua("inner[0]:ToNextPage(0)");
+        Step(40);
+        Assert.Equal((-400f, "page1"), (ContentX, Log()));
+        Lua("inner[1]:ToLastPage(1)");
+        Step(40);
+        Assert.Equal((0f, "page0"), (ContentX, Log()));
+        Lua("inner[0]:ToLastPage(0) inner[0]:ToNextPage(2)");
+        Step(5);
+        Assert.Equal((0f, "", -1f), (ContentX, Log(), Inner(0).TargetPosition));
+    }
 }
