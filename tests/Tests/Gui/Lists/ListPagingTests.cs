@@ -6,8 +6,6 @@ namespace VornFall.Tests.Gui.Lists;
 /// <summary>A horizontal list of five 400-wide pages, paged by element: 1600 units of travel, a page every 0.25.</summary>
 public sealed class ListPagingTests : ListTestBase
 {
-    private static readonly Vector2 Centre = new(MidX, 683);
-
     public ListPagingTests()
         : base(ListContent.Pager)
     {

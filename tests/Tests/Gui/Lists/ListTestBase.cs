@@ -16,6 +16,9 @@ public abstract class ListTestBase : IDisposable
 
     private readonly ListContent _content = new();
 
+    /// <summary>The middle of every list's viewport.</summary>
+    protected static Vector2 Centre => new(MidX, 683);
+
     protected ListTestBase(string window)
     {
         Lua($$"""

@@ -7,8 +7,6 @@ namespace VornFall.Tests.Gui.Lists;
 /// <summary>Three 400-wide pages side by side, each a vertical list of 20 that hands sideways drags to the pages.</summary>
 public sealed class NestedListTests : ListTestBase
 {
-    private static readonly Vector2 Centre = new(MidX, 683);
-
     public NestedListTests()
         : base(ListContent.Pages)
     {
