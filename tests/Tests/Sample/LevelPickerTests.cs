@@ -53,15 +53,18 @@ public sealed class LevelPickerTests : IDisposable
     }
 
     [Fact]
-    public void ATapOnALevelPicksItsIdAndCloseCallsBackOnce()
+    public void ATapOnALevelPicksItsIdAndTheBackButtonClosesItOnce()
     {
         _host.Tap(LevelX, FirstLevelY - LevelGap);
         _host.Step(2);
         var second = _host.Lua<double>("return require('Preload/Scripts/Tables').Levels()[2].id");
         Assert.Equal(second, _host.Lua<double>("return picked[1]"));
 
-        _host.Lua("Picker.Close() Picker.Close()");
-        _host.Step();
+        // The back button in the top-left corner closes it; a second close does nothing.
+        _host.Tap(110, 1256);
+        _host.Step(2);
+        Assert.Equal(1.0, _host.Lua<double>("return closed"));
+        _host.Lua("Picker.Close()");
         Assert.Equal(1.0, _host.Lua<double>("return closed"));
         Assert.True(_host.Lua<bool>("return cs.GuiManager.Get():GetGuiScene('levels'):FindGuiObject(Picker.path) == nil"));
     }

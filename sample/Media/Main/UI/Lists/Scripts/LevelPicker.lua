@@ -49,6 +49,10 @@ function LevelPicker.Open(onPick, onClose)
     window = scene:LoadGuiObject(LevelPicker.path)
     closed = onClose
     SetText(window, "Title", Texts.Get("levels_title"))
+    SetText(window, "Back/Label", Texts.Get("back"))
+    window:GetControl(3):ToButton().OnClick = function()
+        LevelPicker.Close()
+    end
     local worlds = Worlds()
     local pages = window:GetControl(1):ToScrollView()
     pages.OnVisible = function(page, index)
