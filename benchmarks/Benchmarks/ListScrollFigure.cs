@@ -67,7 +67,7 @@ public sealed class ListScrollFigure : IFigure
         yield return ("list_scroll_alloc_list", (double)bytes / (Turns * 2 * TurnFrames), "bytes");
     }
 
-    /// <summary>Shows one list, scrolls it for some frames and gives the seconds a frame took.</summary>
+    /// <summary>Shows one list, scrolls it for some frames and gives the seconds a frame took; allocates nothing itself.</summary>
     private static double Turn((GuiObject Window, ComUIListScript List) shown, (GuiObject Window, ComUIListScript List) hidden, int frames)
     {
         hidden.Window.SceneObject.SetActive(false);
@@ -75,17 +75,17 @@ public sealed class ListScrollFigure : IFigure
         var rect = shown.List.ContentRect!;
         Runtime.Step(FrameSeconds);
         var live = shown.List.LiveElements.Count;
-        var watch = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
             var y = (rect.AnchoredPosition.y + 37) % Stretch;
             rect.AnchoredPosition = new Vector2(0, y);
             Runtime.Step(FrameSeconds);
         }
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         if (live < 6 || shown.List.LiveElements.Count < 6)
             throw new InvalidOperationException($"the list showed {live} elements");
-        return watch.Elapsed.TotalSeconds / frames;
+        return elapsed.TotalSeconds / frames;
     }
 
     private const string UIRoot = """
