@@ -17,6 +17,13 @@ public partial class ComUIListScript
         _StepSnap(Time.DeltaTime);
     }
 
+    // The scroll view glides and springs after the updates: refilling as it reports a move keeps the drawn frame whole.
+    private void _OnScrolled(Vector2 a_position)
+    {
+        if (m_isInitialized && m_useOptimized && !IsDestroyed && IsActiveAndEnabled)
+            _UpdateVirtualElements();
+    }
+
     /// <summary>Parks the elements that left the viewport, then fills the indexes that entered it, in index order.</summary>
     private bool _UpdateVirtualElements()
     {

@@ -66,6 +66,8 @@ public partial class ComUIListScript : Behaviour
     private Vector2 m_lastContentPosition;
     private Vector2 m_scrollValue;
 
+    private Action<Vector2>? m_onScrolled;
+
     // Bumped by every relayout, so a pass that called a script can tell that the script relaid the list.
     private int m_layoutVersion;
 
@@ -184,6 +186,7 @@ public partial class ComUIListScript : Behaviour
         m_scrollAreaSize = new Vector2(view.width, view.height);
         m_contentRectTransform = m_scrollRect.Content;
         m_content = m_contentRectTransform?.SceneObject;
+        m_scrollRect.ValueChanged.AddListener(m_onScrolled ??= _OnScrolled);
     }
 
     private void _FindScrollBar()

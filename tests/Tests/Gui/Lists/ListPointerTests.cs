@@ -64,9 +64,8 @@ public sealed class ListPointerTests : ListTestBase
         var released = ContentY;
         Step(10);
         Assert.True(ContentY > released + 50, $"glided from {released} to {ContentY}");
-        // The list follows the content a frame behind; once it rests, the live elements are the visible ones.
-        Step(120);
-        // Edges that touch the viewport count as inside.
+        Assert.NotEqual(Vector2.zero, View.scollRect!.Velocity);
+        // Mid-glide the live elements are those the frame shows; edges that touch the viewport count as inside.
         var (first, last) = ((int)MathF.Ceiling(ContentY / 100) - 1, (int)MathF.Floor((ContentY + 600) / 100));
         Assert.Equal(Enumerable.Range(first, last - first + 1).ToArray(), LiveIndexes(List));
     }

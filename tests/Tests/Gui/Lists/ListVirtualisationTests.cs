@@ -33,8 +33,6 @@ public sealed class ListVirtualisationTests : ListTestBase
     [InlineData(3)]
     public void RandomCountsAndScrollsKeepExactlyTheVisibleElementsLive(int seed)
     {
-        // The view must not move the content by itself here: the list follows it a frame behind.
-        (View.scollRect!.MovementType, View.scollRect.Inertia) = (ScrollMovement.Unrestricted, false);
         var random = new Random(seed);
         var count = 0;
         for (var op = 0; op < 60; op++)
