@@ -66,7 +66,7 @@ public sealed class LevelPickerTests : IDisposable
         Assert.Equal(1.0, _host.Lua<double>("return closed"));
         _host.Lua("Picker.Close()");
         Assert.Equal(1.0, _host.Lua<double>("return closed"));
-        Assert.True(_host.Lua<bool>("return cs.GuiManager.Get():GetGuiScene('levels'):FindGuiObject(Picker.path) == nil"));
+        Assert.True(_host.Lua<bool>("return require('Preload/Scripts/Screens').Scene():FindGuiObject(Picker.path) == nil"));
     }
 
     [Fact]

@@ -122,15 +122,35 @@ public sealed class ScreensTests : IDisposable
         Assert.False(IsOpen(Hud));
     }
 
+    // The analytics calls, written down as they come.
+    private void HearAnalytics() => _host.Lua("""
+        said = {}
+        local a = require("Main/Online/Scripts/Analytics")
+        a.LevelStart = function(id) said[#said + 1] = "start " .. id end
+        a.LevelEnd = function(id, score, won) said[#said + 1] = "end " .. id .. " " .. score .. " " .. tostring(won) end
+        """);
+
+    private string Said() => _host.Lua<string>("return table.concat(said, ', ')")!;
+
+    [Fact]
+    public void LevelsReplacesTheTitleAndAPickedLevelStartsItsRound()
+    {
+        HearAnalytics();
+        Tap(_host, Title, 11);
+        Settle(_host);
+        Assert.Equal(EGuiState.Closed, Window(Title)!.State);
+        // The picker's second level of its first world.
+        _host.Tap(384, 933 - 156);
+        _host.Step(3);
+        var second = _host.Lua<double>("return require('Preload/Scripts/Tables').Levels()[2].id");
+        Assert.Equal("Play", GameStateManager.Get().GetCurrentState());
+        Assert.Equal($"start {second}", Said());
+    }
+
     [Fact]
     public void ALostRoundShowsItsResultAndRetryStartsANewOneWithTheLevelReportedAtEachEnd()
     {
-        _host.Lua("""
-            said = {}
-            local a = require("Main/Online/Scripts/Analytics")
-            a.LevelStart = function(id) said[#said + 1] = "start " .. id end
-            a.LevelEnd = function(id, score, won) said[#said + 1] = "end " .. id .. " " .. score .. " " .. tostring(won) end
-            """);
+        HearAnalytics();
         Tap(_host, Title, 10);
         _host.Step(1000);
         Settle(_host);
@@ -140,6 +160,6 @@ public sealed class ScreensTests : IDisposable
         Tap(_host, Result, 11, frames: 12);
         Assert.False(IsOpen(Result));
         Assert.Equal(3, VornScene.Get()!.balloonRoot!.Transform.ChildCount);
-        Assert.Equal("start 1, end 1 0 false, start 1", _host.Lua<string>("return table.concat(said, ', ')"));
+        Assert.Equal("start 1, end 1 0 false, start 1", Said());
     }
 }

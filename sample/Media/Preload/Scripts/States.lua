@@ -47,34 +47,57 @@ end
 
 local Title = NewState("Title")
 
-local actions = {
+local actions
+
+-- A screen of its own in place of the title: open(back) shows it, and back() brings the title again.
+local function Visit(open)
+    TitleWindow.Close()
+    open(function()
+        TitleWindow.Open(actions)
+    end)
+end
+
+actions = {
     play = function()
         PlayLevel(FIRST_LEVEL)
     end,
     levels = function()
-        LevelPicker.Open(function(levelId)
-            LevelPicker.Close()
-            PlayLevel(levelId)
-        end, function() end)
+        Visit(function(back)
+            local picked = false
+            LevelPicker.Open(function(levelId)
+                picked = true
+                LevelPicker.Close()
+                PlayLevel(levelId)
+            end, function()
+                if not picked then
+                    back()
+                end
+            end)
+        end)
     end,
     combo = function()
         Go("Combo")
     end,
     duel = function()
-        Title.duel = true
-        Duel.Open(function()
-            Title.duel = false
+        Visit(function(back)
+            Title.duel = true
+            Duel.Open(function()
+                Title.duel = false
+                back()
+            end)
         end)
     end,
     shop = function()
-        Shop.Open(function() end)
+        Visit(Shop.Open)
     end,
     help = function()
-        Help.Open(function() end)
+        Visit(Help.Open)
     end,
+    -- The settings open over the title; the help their about text leads to replaces both.
     settings = function()
         Settings.Open(function()
-            Help.Open(function() end)
+            Settings.Close()
+            actions.help()
         end, function() end)
     end,
 }

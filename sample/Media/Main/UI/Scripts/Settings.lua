@@ -53,7 +53,11 @@ local function SaveChanges()
     end
 end
 
-local function Close()
+-- Saves what is shown and hides the window; onClose() once it has gone.
+function Settings.Close()
+    if Settings.timer == nil then
+        return
+    end
     SaveChanges()
     cs.TimerManager.Get():DestroyTimer(Settings.timer)
     Settings.timer = nil
@@ -78,7 +82,7 @@ function Settings.Open(onHelp, onClose)
         end,
         [ABOUT] = onHelp,
         [CLOUD] = function() end,
-        [BACK] = Close,
+        [BACK] = Settings.Close,
     })
     Screens.OnLanguage(Settings.path, function()
         Relabel(window)
