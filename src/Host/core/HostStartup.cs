@@ -26,5 +26,6 @@ public static class HostStartup
         TimelineEventTypes.Register();
         GuiDataTypes.Register();
         GuiTypes.Register();
+        RecyclingTypes.Register();
     }
 }
