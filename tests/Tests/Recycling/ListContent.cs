@@ -7,8 +7,8 @@ namespace VornFall.Tests.Recycling;
 /// <summary>
 /// List windows packed with the real packer. Each list is 400 x 600 in the middle of the 768 x 1366 screen
 /// (x 184 to 584, y 383 to 983), clipped by a mask. Item kinds 1, 2, 3 and 5 are 100, 150, 60 and 200 tall;
-/// kind 4 is measured: its height is that of its "Body". Items are 10 apart. Grid cells are 120 x 100, 10 apart:
-/// three a row, and six cells in view on two rows when the grid is scrolled to a row's top edge.
+/// kind 4 is measured: its height is that of its "Body". Items are 10 apart. Grid cells are 120 x 290, 10 apart:
+/// three a row, two rows in view at the top.
 /// </summary>
 internal sealed class ListContent : IDisposable
 {
@@ -111,7 +111,7 @@ internal sealed class ListContent : IDisposable
             { "name": "View", "components": [
                 {{View}}
                 { "type": "cs.GridScrollView", "fields": { "Content": { "path": "View/Content" }, "Horizontal": false,
-                  "Spacing": 10, "CellSize": [120, 100], "CellPrefab": { "path": "Templates/Cell" } } },
+                  "Spacing": 10, "CellSize": [120, 290], "CellPrefab": { "path": "Templates/Cell" } } },
                 { "type": "Snapper", "fields": { "ViewportSnapPivot": 0, "ItemSnapPivot": 0 } },
                 { "type": "cs.GuiGridScrollView", "fields": { "m_nID": 1 } } ],
               "children": [ { "name": "Content", "components": [ { "type": "LayoutRect" } ] } ] },
