@@ -68,4 +68,20 @@ public sealed class ListPointerTests : ListTestBase
         // The first item in view hangs over the top edge: the clip is what keeps it inside.
         Assert.True(Adapter.ItemStart(FirstShown()) < Adapter.ScrollOffset);
     }
+
+    [Fact]
+    public void WithDragChildASidewaysDragGoesToTheItemAndTheListStaysStill()
+    {
+        Adapter.DragChild = true;
+        var end = Centre + new Vector2(120, 10);
+        Drag(Centre, end, steps: 4, release: false);
+        Assert.True(Lua<bool>("return list.IsDragChild"));
+        Assert.Equal(end, Lua<Vector2>("return list.Delta"));
+        Assert.Equal(0, Adapter.ScrollOffset);
+        Up(end);
+        Assert.False(Lua<bool>("return list.IsDragChild"));
+
+        Drag(Centre, Centre + new Vector2(10, 200), steps: 4);
+        Assert.True(Adapter.ScrollOffset > 100);
+    }
 }

@@ -145,4 +145,29 @@ public sealed class MultiPrefabListTests : ListTestBase
         Assert.Contains("滚动控件：激活状态模板列表中，模板错误，找不到GuiObject组件", log.Errors);
         Assert.False(Lua<bool>("return b:GetControl(1):ToMultiPrefabScrollView():Initialize(b)"));
     }
+
+    [Fact]
+    public void ScrollToPlacesTheItemsPointAtTheViewsPoint()
+    {
+        Lua("list:SetCount(20, nil) list:ScrollTo(5, 0.5, 0.5)");
+        Assert.Equal(300, Adapter.ScrollOffset);
+        Lua("list:ScrollTo(19, 0, 0)");
+        // Never past the end: the last item rests at the bottom edge.
+        Assert.Equal(20 * 110 - 10 - 600, Adapter.ScrollOffset);
+        Assert.Equal(1.0, Lua<double>("return list.normalizedPosition"), 5);
+        Lua("list.normalizedPosition = 0");
+        Assert.Equal(0, Adapter.ScrollOffset);
+    }
+
+    [Theory]
+    [InlineData("return true", 1100, "p p p p p p p p p p p p p p end")]
+    [InlineData("return p < 0.3", 1100 * 7.0 / 27, "p p p p p")]
+    public void SmoothScrollToGlidesThereTellingItsProgress(string answer, double offset, string progress)
+    {
+        Lua($"list:SetCount(20, nil) list:SmoothScrollTo(10, 0.5, 0, 0, function(p) note(p >= 1 and 'end' or 'p') {answer} end, false)");
+        TakeLog();
+        Step(20);
+        Assert.Equal(progress, string.Join(" ", TakeLog().Split(' ').Where(s => s is "p" or "end")));
+        Assert.Equal(offset, Adapter.ScrollOffset, 0);
+    }
 }

@@ -57,6 +57,7 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
         m_data = new ItemList<TarlBaseModel>(this, true);
         if (SceneObject.GetComponentInChildren<DiscreteScrollbar>(true) is { } bar)
         {
+            bar.View ??= this;
             bar.CountProvider = () => Data.Count;
             bar.OnItemUpdate = _OnSlot;
         }
