@@ -77,7 +77,7 @@ internal sealed class ListContent : IDisposable
             { "type": "LayoutItem", "fields": { "PreferredHeight": 30 } } ] } ] }
         """;
 
-    private static readonly string ListWindow = $$"""
+    private static string ListWindow => $$"""
         {
           "name": "List",
           {{Window}}
@@ -103,7 +103,7 @@ internal sealed class ListContent : IDisposable
         }
         """;
 
-    private static readonly string GridWindow = $$"""
+    private static string GridWindow => $$"""
         {
           "name": "Grid",
           {{Window}}
@@ -123,7 +123,7 @@ internal sealed class ListContent : IDisposable
         """;
 
     // Controls without their adapter, and a list whose only template has no window.
-    private static readonly string BrokenWindow = $$"""
+    private static string BrokenWindow => $$"""
         {
           "name": "Broken",
           {{Window}}
