@@ -13,7 +13,7 @@ public abstract class RecyclingView : ScrollView
 
     private bool _animating;
     private double _animFrom;
-    private double _animTo;
+    private (int Index, float ViewportOffset, float ItemPivot) _animTarget;
     private float _animTime;
     private float _animDuration;
     private Func<float, bool>? _animProgress;
@@ -150,7 +150,7 @@ public abstract class RecyclingView : ScrollView
             return false;
         StopMovement();
         _animFrom = ScrollOffset;
-        _animTo = TargetOffset(itemIndex, viewportOffset, itemPivot);
+        _animTarget = (itemIndex, viewportOffset, itemPivot);
         (_animTime, _animDuration, _animProgress, _animating) = (0f, duration, onProgress, true);
         if (duration <= 0)
             StepAnimation(0f);
@@ -295,7 +295,10 @@ public abstract class RecyclingView : ScrollView
         var t = _animDuration <= 0 ? 1f : Math.Clamp(_animTime / _animDuration, 0f, 1f);
         // Eases in and out so that the start and the stop are soft.
         var eased = t * t * (3f - 2f * t);
-        ScrollOffset = _animFrom + (_animTo - _animFrom) * eased;
+        // Asked anew each frame: items measured on the way move the target.
+        var (index, viewportOffset, itemPivot) = _animTarget;
+        var to = TargetOffset(index, viewportOffset, itemPivot);
+        ScrollOffset = _animFrom + (to - _animFrom) * eased;
         StopMovement();
         var progress = _animProgress;
         if (t >= 1f)
