@@ -12,7 +12,7 @@ local ICON, NAME, PRICE, BUY, BUY_LABEL = 1, 2, 3, 4, 5
 local ICONS = {
     shop_red_balloons = "Main/Battle/Sprites/balloon_red.png",
     shop_blue_balloons = "Main/Battle/Sprites/balloon_blue.png",
-    shop_extra_life = "Main/Battle/Sprites/balloon_light.png",
+    shop_extra_life = "Main/Battle/Sprites/balloon_green.png",
 }
 
 local function Scene()
