@@ -57,8 +57,8 @@ function Help.Open(onClose)
     Help.onClose = onClose
     local window = Scene():LoadGuiObject(Help.path)
     Help.window = window
-    SetText(window, HEADING, Texts.Get("how_to_play"))
-    SetText(window, CLOSE_LABEL, Texts.Get("close"))
+    SetText(window, HEADING, Texts.Get("btn_help"))
+    SetText(window, CLOSE_LABEL, Texts.Get("btn_back"))
     window:GetControl(CLOSE):ToButton().OnClick = function()
         Help.Close()
     end

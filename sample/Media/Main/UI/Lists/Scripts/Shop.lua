@@ -71,7 +71,7 @@ function Shop.Open(onClose)
     local window = Scene():LoadGuiObject(Shop.path)
     Shop.window = window
     SetText(window, HEADING, Texts.Get("shop_title"))
-    SetText(window, CLOSE_LABEL, Texts.Get("close"))
+    SetText(window, CLOSE_LABEL, Texts.Get("btn_back"))
     ShowCoins()
     window:GetControl(CLOSE):ToButton().OnClick = function()
         Shop.Close()
