@@ -27,5 +27,6 @@ public static class HostStartup
         GuiDataTypes.Register();
         GuiTypes.Register();
         ListTypes.Register();
+        RecyclingTypes.Register();
     }
 }
