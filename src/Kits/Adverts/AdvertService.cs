@@ -16,6 +16,9 @@ public static class AdvertService
 
     private static AdvertPlayer? s_player;
 
+    // The service lives as long as the application: a quit ends it, and the next launch starts it afresh.
+    static AdvertService() => Application.Quitting += End;
+
     public static AdvertSettings Settings { get; private set; } = new();
 
     public static bool IsSupported => Settings.Supported;
@@ -65,11 +68,16 @@ public static class AdvertService
     /// <summary>Forgets the initialisation, the advert and the settings; the next test starts afresh.</summary>
     public static void Reset()
     {
+        End();
+        Settings = new AdvertSettings();
+    }
+
+    private static void End()
+    {
         if (s_player is { IsDestroyed: false })
             EngineObject.DestroyImmediate(s_player.SceneObject);
         s_player = null;
         (GameId, TestMode, IsInitialized, DebugMode) = ("", false, false, false);
-        Settings = new AdvertSettings();
     }
 
     private static bool HasContent(string? placement)
