@@ -28,7 +28,7 @@ public sealed class AdvertScreen
         root.AddComponent<CanvasRaycaster>();
         Stretch(Image("Panel", root, 0, 0, 0, 0, s_panel));
         Text("Label", root, "TEST ADVERT", 44, 0, 560, s_gold);
-        Text("Note", root, "No reward is real in test mode.", 24, 0, 500, Color.white);
+        Text("Note", root, "Watch to the end for your reward.", 24, 0, 500, Color.white);
         var stage = Image("Stage", root, 620, 620, 0, 90, s_stage);
         for (var i = 0; i < _orbs.Length; i++)
         {
