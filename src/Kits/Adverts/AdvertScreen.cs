@@ -23,7 +23,8 @@ public sealed class AdvertScreen
     private AdvertScreen(SceneObject root, int sortingOrder, Sprite disc)
     {
         var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
+        // Past every named layer, so no window of the game can sort above it.
+        (canvas.SortingLayerOrder, canvas.SortingOrder) = (int.MaxValue, sortingOrder);
         root.AddComponent<CanvasScale>();
         root.AddComponent<CanvasRaycaster>();
         Stretch(Image("Panel", root, 0, 0, 0, 0, s_panel));

@@ -17,8 +17,9 @@ public sealed class AdvertInputTests : IDisposable
     {
         AdvertService.Reset();
         AdvertService.Initialize("test-game", testMode: true);
-        // A window button over the whole screen, beneath where the advert will be.
+        // A window button over the whole screen, sorted as high as a window can be; the advert still comes above it.
         var canvas = new SceneObject("Window").AddComponent<Canvas>();
+        (canvas.SortingLayerOrder, canvas.SortingOrder) = (SortingLayers.Define("Top"), 32767);
         canvas.SceneObject.AddComponent<CanvasRaycaster>();
         var image = new SceneObject("Button");
         image.Transform.SetParent(canvas.Transform, false);
