@@ -207,4 +207,25 @@ function Battle.Pause(on)
     end
 end
 
+-- Revival, after a rewarded advert: the round that ended goes on with its score. Every actor still
+-- carried is lifted back to the height where the waves start.
+local REVIVE_Y = -0.6
+
+function Battle.Revive()
+    if not Battle.over then
+        return
+    end
+    Battle.over = false
+    Battle.ready = false
+    Battle.overTimeline:Stop()
+    for _, troop in ipairs(Battle.troops) do
+        if not troop.falling then
+            troop.y = math.max(troop.y, REVIVE_Y)
+        end
+    end
+    Battle.scene:PlayAnimation("Start")
+    Battle.relay:AddListener()
+    print("revived score " .. Battle.score)
+end
+
 return Battle
