@@ -35,15 +35,16 @@ public sealed class AdvertTests
             HostStartup.RegisterTypes();
             Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
             _host.Step();
-            _host.Tap(300, 600);
-            _host.Step(3);
+            SampleScreens.Settle(_host);
+            SampleScreens.Tap(_host, SampleScreens.Title, 10);
             _host.Stroke([.. RecogniserFixture.Path(SampleFolder.Symbol("dash_1.gesture", 3, 100, 300), 8).Select(p => (p.x, p.y))]);
             _host.Step(1000);
             Assert.True(LowestActor() < -6.5f);
             _host.Lua("""
                 local Advert = require("Main/Online/Scripts/Advert")
                 local Battle = require("Main/Battle/Scripts/Battle")
-                Advert.OfferRevival(Battle.Revive, function() print("declined") end)
+                -- The round's result holds the battle; a revival lets it go on.
+                Advert.OfferRevival(function() Battle.Pause(false) Battle.Revive() end, function() print("declined") end)
                 """);
             _host.Step();
             var advert = AdvertService.Current!;

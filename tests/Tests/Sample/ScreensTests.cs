@@ -162,4 +162,26 @@ public sealed class ScreensTests : IDisposable
         Assert.Equal(3, VornScene.Get()!.balloonRoot!.Transform.ChildCount);
         Assert.Equal("start 1, end 1 0 false, start 1", Said());
     }
+
+    [Fact]
+    public void ReviveOnTheResultShowsTheAdvertAndAWatchedOneLetsTheRoundGoOnOnce()
+    {
+        HearAnalytics();
+        Tap(_host, Title, 10);
+        _host.Step(1000);
+        Settle(_host);
+        Tap(_host, Result, 10, frames: 12);
+        Assert.True(VornFall.Kits.Adverts.AdvertService.IsShowing);
+        _host.Step(300);
+        Assert.False(VornFall.Kits.Adverts.AdvertService.IsShowing);
+        Assert.False(IsOpen(Result));
+        Assert.False(_host.Lua<bool>("local b = require('Main/Battle/Scripts/Battle') return b.over or b.paused"));
+        Assert.Equal("start 1", Said());
+
+        // The next loss offers no second revival.
+        _host.Step(1000);
+        Settle(_host);
+        AssertOpen(Result);
+        Assert.False(Control(Result, 10).ToButton()!.interactable);
+    }
 }
