@@ -1,9 +1,139 @@
 using Quarn;
+using VornFall.Lua;
 
 namespace cs;
 
-/// <summary>The window control for a slider.</summary>
+/// <summary>The window control for a slider: value and range, a script callback on change, and a fill sprite by path.</summary>
 [Script]
 public class GuiSlider : GuiControl
 {
+    private Slider? m_slider;
+    private UiImage? m_image;
+    private AssetObj? m_asset;
+    private bool m_bWaitSpriteLoad;
+    private readonly LuaCallback m_onValueChange = new();
+    private Action<float>? m_relay;
+
+    [Script]
+    public float progress
+    {
+        get => m_slider!.Value;
+        set => m_slider!.Value = value;
+    }
+
+    [Script]
+    public float minValue
+    {
+        get => m_slider!.MinValue;
+        set => m_slider!.MinValue = value;
+    }
+
+    [Script]
+    public float maxValue
+    {
+        get => m_slider!.MaxValue;
+        set => m_slider!.MaxValue = value;
+    }
+
+    [Script]
+    public bool interactable
+    {
+        get => m_slider!.Interactable;
+        set => m_slider!.Interactable = value;
+    }
+
+    [Script]
+    public LuaFunction? OnValueChange
+    {
+        set => m_onValueChange.Set(value);
+    }
+
+    /// <summary>The image the fill sprite goes to.</summary>
+    public UiImage? FillImage => m_image;
+
+    [Script]
+    public override bool Initialize(GuiObject? a_object)
+    {
+        if (!base.Initialize(a_object))
+            return false;
+        m_slider = SceneObject.GetComponent<Slider>();
+        if (m_slider?.FillRect is not { } fill)
+            return false;
+        m_image = fill.SceneObject.GetComponentInChildren<UiImage>(includeInactive: true);
+        if (m_image is null)
+            return false;
+        m_relay ??= _OnValueChanged;
+        m_slider.ValueChanged.AddListener(m_relay);
+        return true;
+    }
+
+    /// <summary>Shows the sprite at the path in the fill, from the pool; a load still in flight is shown when it lands.</summary>
+    [Script]
+    public void SetFrontSprite(string a_strPath)
+    {
+        var manager = Singleton<AssetManager>.Get();
+        if (m_asset is not null)
+        {
+            if (m_asset.path == a_strPath)
+                return;
+            manager.DestroyObject(m_asset);
+            m_asset = null;
+        }
+        m_bWaitSpriteLoad = false;
+        m_asset = manager.CreateObject(a_strPath, typeof(Sprite), true, false);
+        switch (m_asset.LoadState)
+        {
+            case EAssetLoadState.Error:
+                _DropSprite();
+                break;
+            case EAssetLoadState.Done:
+                m_image!.Sprite = m_asset.Obj as Sprite;
+                break;
+            case EAssetLoadState.Loading:
+                m_bWaitSpriteLoad = true;
+                break;
+        }
+    }
+
+    [Script]
+    public override void Clear()
+    {
+        base.Clear();
+        Singleton<AssetManager>.Get().DestroyObject(m_asset);
+        m_asset = null;
+        m_bWaitSpriteLoad = false;
+        m_slider = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!m_bWaitSpriteLoad || m_asset is null)
+            return;
+        switch (m_asset.LoadState)
+        {
+            case EAssetLoadState.Done:
+                m_image!.Sprite = m_asset.Obj as Sprite;
+                m_bWaitSpriteLoad = false;
+                break;
+            case EAssetLoadState.Error:
+                _DropSprite();
+                m_bWaitSpriteLoad = false;
+                break;
+        }
+    }
+
+    private void _DropSprite()
+    {
+        Singleton<AssetManager>.Get().DestroyObject(m_asset);
+        m_asset = null;
+        m_image!.Sprite = null;
+    }
+
+    private void _OnValueChanged(float a_fValue)
+    {
+        if (!m_onValueChange.IsSet)
+            return;
+        m_onValueChange.Begin().Push(a_fValue);
+        m_onValueChange.Run();
+    }
 }
