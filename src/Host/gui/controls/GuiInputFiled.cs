@@ -16,12 +16,14 @@ public class GuiInputFiled : GuiControl
 
     public UiText? m_text;
 
+    [NotSaved]
     public LuaFunction? onValueChanged
     {
         get => m_onValueChanged.Func;
         set => m_onValueChanged.Set(value);
     }
 
+    [NotSaved]
     public string Text
     {
         get => m_inputFiled!.Text;

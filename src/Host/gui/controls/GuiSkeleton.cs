@@ -24,6 +24,7 @@ public partial class GuiSkeleton : GuiControl
     private Action<MotionTrack>? m_relayComplete;
 
     [Script]
+    [NotSaved]
     public string? skeletonPath
     {
         get => m_strSkeletonPath;
@@ -40,6 +41,7 @@ public partial class GuiSkeleton : GuiControl
     }
 
     [Script]
+    [NotSaved]
     public LuaFunction? onEvent
     {
         get => m_onEvent.Func;
@@ -47,6 +49,7 @@ public partial class GuiSkeleton : GuiControl
     }
 
     [Script]
+    [NotSaved]
     public float scale
     {
         get => m_scale;
@@ -58,6 +61,7 @@ public partial class GuiSkeleton : GuiControl
     }
 
     [Script]
+    [NotSaved]
     public float timeScale
     {
         set
@@ -68,10 +72,14 @@ public partial class GuiSkeleton : GuiControl
     }
 
     /// <summary>The sprites of the last repack.</summary>
-    [Script] public SpriteAtlas? runtimeMaterial { get; set; }
+    [Script]
+    [NotSaved]
+    public SpriteAtlas? runtimeMaterial { get; set; }
 
     /// <summary>The texture of the last repack; the skeleton draws with it.</summary>
-    [Script] public Texture? runtimeAtlas { get; set; }
+    [Script]
+    [NotSaved]
+    public Texture? runtimeAtlas { get; set; }
 
     /// <summary>The canvas skeleton of the loaded template, or null.</summary>
     public UiSkeleton? SkeletonAnimation => m_skeletonAnimation;

@@ -15,6 +15,7 @@ public class GuiSlider : GuiControl
     private Action<float>? m_relay;
 
     [Script]
+    [NotSaved]
     public float progress
     {
         get => m_slider!.Value;
@@ -22,6 +23,7 @@ public class GuiSlider : GuiControl
     }
 
     [Script]
+    [NotSaved]
     public float minValue
     {
         get => m_slider!.MinValue;
@@ -29,6 +31,7 @@ public class GuiSlider : GuiControl
     }
 
     [Script]
+    [NotSaved]
     public float maxValue
     {
         get => m_slider!.MaxValue;
@@ -36,6 +39,7 @@ public class GuiSlider : GuiControl
     }
 
     [Script]
+    [NotSaved]
     public bool interactable
     {
         get => m_slider!.Interactable;
@@ -43,6 +47,7 @@ public class GuiSlider : GuiControl
     }
 
     [Script]
+    [NotSaved]
     public LuaFunction? OnValueChange
     {
         set => m_onValueChange.Set(value);

@@ -10,12 +10,14 @@ public class GuiToggle : GuiControl, IClickHandler
     private readonly LuaCallback m_listener = new();
     private Toggle? m_tg;
 
+    [NotSaved]
     public LuaFunction? OnClick
     {
         get => m_listener.Func;
         set => m_listener.Set(value);
     }
 
+    [NotSaved]
     public bool IsOn
     {
         get => m_tg!.IsOn;
