@@ -4,8 +4,8 @@ using VornFall.Tests.Host;
 namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>
-/// Packed content for the concrete controls: a UI root whose canvas stands in front of its camera, so windows sort
-/// with the renderers; a window holding one of each control; a skeleton template; and plain sprites.
+/// Packed content for the concrete controls: a UI root, a window holding one of each control, a skeleton template
+/// and plain sprites. The root covers the screen, or stands in front of its camera so that windows sort with renderers.
 /// Controls: 1 skeleton, 2 particles (with 3 nested in it), 4 slider, 5 toggle, 6 text field.
 /// </summary>
 internal static class ControlContent
@@ -14,8 +14,8 @@ internal static class ControlContent
     public const string Hero = "UI/Skel/Hero.prefab";
     public const string Sparks = "UI/Sparks.prefab";
 
-    public static GuiContent Pack() => new(() => PackedContent.FromFiles(
-        Text("Media/Preload/Prefabs/UIRoot.prefab", UIRoot),
+    public static GuiContent Pack(bool cameraRoot) => new(() => PackedContent.FromFiles(
+        Text("Media/Preload/Prefabs/UIRoot.prefab", UIRoot.Replace("Overlay", cameraRoot ? "ScreenCamera" : "ScreenOverlay")),
         Text("Media/" + Window, ControlsWindow),
         Text("Media/" + Sparks, SparksWindow),
         Text("Media/" + Hero, """{ "name": "HeroSkel", "components": [ { "type": "LayoutRect" }, { "type": "UiSkeleton", "fields": { "Loop": true, "Data": { "asset": "UI/Skel/hero.skel.json" } } } ] }"""),
@@ -36,7 +36,7 @@ internal static class ControlContent
           "name": "UIRoot",
           "components": [
             { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } },
-            { "type": "Canvas", "fields": { "Mode": "ScreenCamera", "Camera": { "ref": "cam" } } }, { "type": "CanvasRaycaster" } ],
+            { "type": "Canvas", "fields": { "Mode": "Overlay", "Camera": { "ref": "cam" } } }, { "type": "CanvasRaycaster" } ],
           "children": [ { "name": "UICamera", "id": "cam", "components": [ { "type": "Camera" } ] } ]
         }
         """;
