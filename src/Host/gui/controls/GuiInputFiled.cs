@@ -47,5 +47,12 @@ public class GuiInputFiled : GuiControl
 
     public void Hide() => Hide(false, null);
 
+    protected override void OnDestroyed()
+    {
+        // The script function must not wait for the collector once its control is gone.
+        m_onValueChanged.Release();
+        base.OnDestroyed();
+    }
+
     public void OnValueChanged(string a_str) => m_onValueChanged.Call(a_str);
 }

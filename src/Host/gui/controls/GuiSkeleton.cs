@@ -98,6 +98,14 @@ public partial class GuiSkeleton : GuiControl
         base.Clear();
     }
 
+    protected override void OnDestroyed()
+    {
+        // Script functions must not wait for the collector once their control is gone.
+        _ReleaseSkeleton();
+        m_onEvent.Release();
+        base.OnDestroyed();
+    }
+
     private void _LoadSkeleton(string a_strPath)
     {
         m_assetSkeleton = Singleton<AssetManager>.Get().CreateObject(a_strPath, typeof(SceneObject), false, false);

@@ -110,6 +110,13 @@ public class GuiSlider : GuiControl
         m_slider = null;
     }
 
+    protected override void OnDestroyed()
+    {
+        // The script function must not wait for the collector once its control is gone.
+        m_onValueChange.Release();
+        base.OnDestroyed();
+    }
+
     protected override void OnUpdate()
     {
         if (!m_bWaitSpriteLoad || m_asset is null)

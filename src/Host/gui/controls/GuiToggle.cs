@@ -33,6 +33,13 @@ public class GuiToggle : GuiControl, IClickHandler
         return m_tg is not null;
     }
 
+    protected override void OnDestroyed()
+    {
+        // The script function must not wait for the collector once its control is gone.
+        m_listener.Release();
+        base.OnDestroyed();
+    }
+
     void IClickHandler.OnClick(PointerData pointer)
     {
         if (!m_listener.IsSet)
