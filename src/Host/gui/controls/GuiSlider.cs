@@ -9,8 +9,7 @@ public class GuiSlider : GuiControl
 {
     private Slider? m_slider;
     private UiImage? m_image;
-    private AssetObj? m_asset;
-    private bool m_bWaitSpriteLoad;
+    private readonly GuiImageAssets m_asset = new();
     private readonly LuaCallback m_onValueChange = new();
     private Action<float>? m_relay;
 
@@ -74,39 +73,13 @@ public class GuiSlider : GuiControl
 
     /// <summary>Shows the sprite at the path in the fill, from the pool; a load still in flight is shown when it lands.</summary>
     [Script]
-    public void SetFrontSprite(string a_strPath)
-    {
-        var manager = Singleton<AssetManager>.Get();
-        if (m_asset is not null)
-        {
-            if (m_asset.path == a_strPath)
-                return;
-            manager.DestroyObject(m_asset);
-            m_asset = null;
-        }
-        m_bWaitSpriteLoad = false;
-        m_asset = manager.CreateObject(a_strPath, typeof(Sprite), true, false);
-        switch (m_asset.LoadState)
-        {
-            case EAssetLoadState.Error:
-                _DropSprite();
-                break;
-            case EAssetLoadState.Done:
-                m_image!.Sprite = m_asset.Obj as Sprite;
-                break;
-            case EAssetLoadState.Loading:
-                m_bWaitSpriteLoad = true;
-                break;
-        }
-    }
+    public void SetFrontSprite(string a_strPath) => m_asset.SetSprite(m_image, a_strPath, false);
 
     [Script]
     public override void Clear()
     {
         base.Clear();
-        Singleton<AssetManager>.Get().DestroyObject(m_asset);
-        m_asset = null;
-        m_bWaitSpriteLoad = false;
+        m_asset.Release();
         m_slider = null;
     }
 
@@ -117,29 +90,7 @@ public class GuiSlider : GuiControl
         base.OnDestroyed();
     }
 
-    protected override void OnUpdate()
-    {
-        if (!m_bWaitSpriteLoad || m_asset is null)
-            return;
-        switch (m_asset.LoadState)
-        {
-            case EAssetLoadState.Done:
-                m_image!.Sprite = m_asset.Obj as Sprite;
-                m_bWaitSpriteLoad = false;
-                break;
-            case EAssetLoadState.Error:
-                _DropSprite();
-                m_bWaitSpriteLoad = false;
-                break;
-        }
-    }
-
-    private void _DropSprite()
-    {
-        Singleton<AssetManager>.Get().DestroyObject(m_asset);
-        m_asset = null;
-        m_image!.Sprite = null;
-    }
+    protected override void OnUpdate() => m_asset.Poll(m_image);
 
     private void _OnValueChanged(float a_fValue)
     {

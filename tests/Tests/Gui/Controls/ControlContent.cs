@@ -1,116 +1,105 @@
+using System.Text;
+using cs;
+using Quarn;
 using VornFall.Tests.Content;
 using VornFall.Tests.Host;
+using VornFall.Tests.HostContent;
+using VornFall.Tests.Text;
 
 namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>
-/// Packed content for the concrete controls: a UI root, a window holding one of each control, a skeleton template
-/// and plain sprites. The root covers the screen, or stands in front of its camera so that windows sort with renderers.
-/// Controls: 1 skeleton, 2 particles (with 3 nested in it), 4 slider, 5 toggle, 6 text field.
+/// Packed content for the controls: sprites in atlases (UI/Atlas: star, moon, sun; digits 0-9 and "-"; two
+/// atlases nothing touches before a test loads them in the background), two empty materials, a spare font and
+/// the window "UI/Controls.prefab" on a 768 x 1366 screen, one pixel a unit. Its controls: 1 and 2 buttons on
+/// the materials Shade and Other, 1 shrinking to half while held; 3 an image on Shade; 4 a rich label with the
+/// digits, an outline and a text motion; 5 a plain text with an outline; 7 a button without material; 8 a button without its engine button.
 /// </summary>
-internal static class ControlContent
+internal sealed class ControlContent : IDisposable
 {
     public const string Window = "UI/Controls.prefab";
-    public const string Hero = "UI/Skel/Hero.prefab";
-    public const string Sparks = "UI/Sparks.prefab";
+    public const string Digits = "UI/Digits/Atlas/UI_Digits_Atlas.spriteatlas";
+    public static readonly Vector2 Centre = new(384, 683);
 
-    public static GuiContent Pack(bool cameraRoot) => new(() => PackedContent.FromFiles(
-        Text("Media/Preload/Prefabs/UIRoot.prefab", UIRoot.Replace("Overlay", cameraRoot ? "ScreenCamera" : "ScreenOverlay")),
-        Text("Media/" + Window, ControlsWindow),
-        Text("Media/" + Sparks, SparksWindow),
-        Text("Media/" + Hero, """{ "name": "HeroSkel", "components": [ { "type": "LayoutRect" }, { "type": "UiSkeleton", "fields": { "Loop": true, "Data": { "asset": "UI/Skel/hero.skel.json" } } } ] }"""),
-        Text("Media/UI/Skel/Bare.prefab", """{ "name": "NoSkel", "components": [ { "type": "LayoutRect" } ] }"""),
-        Text("Media/UI/Skel/hero.skel.json", Skeleton),
-        ("Media/UI/Skel/body.png", TestPng.Solid(8, 8, 255, 0, 0)),
-        ("Media/UI/Skel/hand.png", TestPng.Solid(4, 4, 0, 255, 0)),
-        ("Media/UI/Skel/gold.png", TestPng.Solid(6, 4, 255, 200, 0)),
-        ("Media/UI/Skel/ring.png", TestPng.Solid(5, 3, 0, 0, 255)),
-        ("Media/UI/Skel/star.png", TestPng.Solid(7, 2, 255, 255, 0)),
-        ("Media/UI/Sprites/spark.png", TestPng.Solid(2, 2, 255, 255, 255)),
-        ("Media/UI/Sprites/fill.png", TestPng.Solid(3, 3, 0, 128, 255))));
+    private readonly AssetContent _content;
 
-    private static (string, byte[]) Text(string path, string text) => (path, System.Text.Encoding.UTF8.GetBytes(text));
+    public ControlContent()
+    {
+        HostFixture.Reset();
+        _content = new AssetContent(false, [.. Files()]);
+        HostStartup.RegisterTypes();
+        UiText.SharedFonts = TextFixture.Chain();
+        Singleton<AssetManager>.Get();
+        Manager = Singleton<GuiManager>.Get();
+    }
 
-    private const string UIRoot = """
-        {
-          "name": "UIRoot",
-          "components": [
-            { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } },
-            { "type": "Canvas", "fields": { "Mode": "Overlay", "Camera": { "ref": "cam" } } }, { "type": "CanvasRaycaster" } ],
-          "children": [ { "name": "UICamera", "id": "cam", "components": [ { "type": "Camera" } ] } ]
-        }
-        """;
+    public GuiManager Manager { get; }
 
-    private const string Emitter = """
-        { "type": "ParticleEmitter", "fields": { "EmissionRate": 60, "StartSpeed": [0, 0], "StartSize": [20, 20], "StartLifetime": [10, 10],
-          "Sprite": { "asset": "UI/Sprites/spark.png" } } }
-        """;
+    /// <summary>Where a control's centre is on screen, from its place in the window.</summary>
+    public static Vector2 At(float x, float y) => Centre + new Vector2(x, y);
 
-    private const string ControlsWindow = $$"""
+    public void Dispose()
+    {
+        UiText.SharedFonts = null;
+        _content.Dispose();
+    }
+
+    private static IEnumerable<(string, byte[])> Files()
+    {
+        yield return Text("Media/Preload/Prefabs/UIRoot.prefab", GuiContent.UIRoot);
+        yield return Text("Media/" + Window, ControlsWindow);
+        yield return Text("Media/UI/Mat/Shade.uimat", "{}");
+        yield return Text("Media/UI/Mat/Other.uimat", "{}");
+        yield return ("Media/UI/Atlas/sun.png", TestPng.Solid(8, 6, 255, 0, 0));
+        yield return ("Media/UI/Far/Atlas/far.png", TestPng.Solid(3, 3, 255, 255, 0));
+        yield return ("Media/UI/Gone/Atlas/gone.png", TestPng.Solid(3, 3, 0, 255, 255));
+        foreach (var name in "0123456789-")
+            yield return ($"Media/UI/Digits/Atlas/{name}.png", TestPng.Solid(10, 10, (byte)(20 * (name - '-')), 128, 255));
+        yield return ("Media/UI/Fonts/Spare.ttf", File.ReadAllBytes(Path.Combine(TextFixture.FontFolder, "DejaVuSans.ttf")));
+    }
+
+    private static (string, byte[]) Text(string path, string text) => (path, Encoding.UTF8.GetBytes(text));
+
+    private const string ControlsWindow = """
         {
           "name": "Controls",
-          "components": [ { "type": "cs.GuiObject" } ],
+          "components": [ { "type": "LayoutRect" }, { "type": "cs.GuiObject" } ],
           "children": [
-            { "name": "Hero", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [200, 200], "AnchoredPosition": [-200, 400] } },
-              { "type": "cs.GuiSkeleton", "fields": { "m_nID": 1 } } ] },
-            { "name": "Sparks", "components": [ { "type": "LayoutRect" }, {{Emitter}}, { "type": "cs.GuiParticleSystem", "fields": { "m_nID": 2 } } ],
-              "children": [
-                { "name": "Trail", "components": [ {{Emitter}} ] },
-                { "name": "Nested", "components": [ {{Emitter}}, { "type": "cs.GuiParticleSystem", "fields": { "m_nID": 3 } } ],
-                  "children": [ { "name": "Inner", "components": [ {{Emitter}} ] } ] } ] },
-            { "name": "Volume", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [400, 40], "AnchoredPosition": [0, 200] } },
-              { "type": "UiImage" }, { "type": "Slider", "fields": { "MaxValue": 10, "FillRect": { "ref": "fill" } } },
-              { "type": "cs.GuiSlider", "fields": { "m_nID": 4 } } ],
-              "children": [ { "name": "Fill", "id": "fill", "components": [ { "type": "LayoutRect" } ],
-                "children": [ { "name": "Bar", "components": [ { "type": "LayoutRect", "fields": { "AnchorMin": [0, 0], "AnchorMax": [1, 1] } },
-                  { "type": "UiImage", "fields": { "RaycastTarget": false } } ] } ] } ] },
-            { "name": "Sound", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100] } },
-              { "type": "UiImage" }, { "type": "Toggle", "fields": { "IsOn": true } }, { "type": "cs.GuiToggle", "fields": { "m_nID": 5 } } ] },
-            { "name": "Name", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [300, 50], "AnchoredPosition": [0, -300] } },
-              { "type": "UiImage" }, { "type": "InputField", "fields": { "CaretBlinkRate": 0, "TextComponent": { "ref": "text" } } },
-              { "type": "cs.GuiInputFiled", "fields": { "m_nID": 6, "m_text": { "ref": "text" } } } ],
-              "children": [ { "name": "Text", "id": "text", "components": [ { "type": "LayoutRect", "fields": { "AnchorMin": [0, 0], "AnchorMax": [1, 1] } },
-                { "type": "UiText", "fields": { "RaycastTarget": false } } ] } ] }
+            { "name": "Shaded", "components": [
+              { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100], "AnchoredPosition": [-200, 0] } },
+              { "type": "UiImage", "fields": { "Sprite": { "asset": "UI/Atlas/star.png", "type": "Sprite" }, "Material": { "asset": "UI/Mat/Shade.uimat" } } },
+              { "type": "Button" },
+              { "type": "cs.GuiButton", "fields": { "m_nID": 1, "m_isAnimate": true, "downScale": 0.5 } } ] },
+            { "name": "Other", "components": [
+              { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100], "AnchoredPosition": [0, 0] } },
+              { "type": "UiImage", "fields": { "Sprite": { "asset": "UI/Atlas/star.png", "type": "Sprite" }, "Material": { "asset": "UI/Mat/Other.uimat" } } },
+              { "type": "Button" },
+              { "type": "cs.GuiButton", "fields": { "m_nID": 2 } } ] },
+            { "name": "Icon", "components": [
+              { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100], "AnchoredPosition": [200, 0] } },
+              { "type": "UiImage", "fields": { "Sprite": { "asset": "UI/Atlas/star.png", "type": "Sprite" }, "Material": { "asset": "UI/Mat/Shade.uimat" } } },
+              { "type": "cs.GuiImage", "fields": { "m_nID": 3 } } ] },
+            { "name": "Label", "components": [
+              { "type": "LayoutRect", "fields": { "SizeDelta": [600, 100], "AnchoredPosition": [0, 300] } },
+              { "type": "RichLabel", "fields": { "Text": "Vorn", "FontSize": 20, "SpriteSheet": { "asset": "UI/Digits/Atlas/UI_Digits_Atlas.spriteatlas" } } },
+              { "type": "UiOutline", "fields": { "Color": "#00000000", "Distance": 2 } },
+              { "type": "TextMotion" },
+              { "type": "cs.GuiLabel", "fields": { "m_nID": 4 } } ] },
+            { "name": "Plain", "components": [
+              { "type": "LayoutRect", "fields": { "SizeDelta": [600, 100], "AnchoredPosition": [0, -300] } },
+              { "type": "UiText", "fields": { "Text": "Fall", "FontSize": 20 } },
+              { "type": "UiOutline", "fields": { "Color": "#00000000" } },
+              { "type": "cs.GuiText", "fields": { "m_nID": 5 } } ] },
+            { "name": "Bare", "components": [
+              { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100], "AnchoredPosition": [0, -500] } },
+              { "type": "UiImage", "fields": { "Sprite": { "asset": "UI/Atlas/moon.png", "type": "Sprite" } } },
+              { "type": "Button" },
+              { "type": "cs.GuiButton", "fields": { "m_nID": 7 } } ] },
+            { "name": "Broken", "components": [
+              { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100], "AnchoredPosition": [200, -500] } },
+              { "type": "UiImage" },
+              { "type": "cs.GuiButton", "fields": { "m_nID": 8 } } ] }
           ]
-        }
-        """;
-
-    // A window that draws a plain square and one particle control over it.
-    private const string SparksWindow = $$"""
-        {
-          "name": "Sparks",
-          "components": [ { "type": "cs.GuiObject" } ],
-          "children": [
-            { "name": "Back", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100] } }, { "type": "UiImage" } ] },
-            { "name": "Fx", "components": [ { "type": "LayoutRect" }, {{Emitter}}, { "type": "cs.GuiParticleSystem", "fields": { "m_nID": 1 } } ] }
-          ]
-        }
-        """;
-
-    // The hand wears green by default, gold in "base" and blue in "ring"; "wave" raises "step" and "hit".
-    private const string Skeleton = """
-        {
-          "bones": [ { "name": "root" }, { "name": "arm", "parent": "root", "x": 20 } ],
-          "slots": [
-            { "name": "body", "bone": "root", "attachment": "body" },
-            { "name": "hand", "bone": "arm", "attachment": "hand" }
-          ],
-          "skins": {
-            "default": {
-              "body": { "body": { "region": "UI/Skel/body.png", "width": 40, "height": 40 } },
-              "hand": { "hand": { "region": "UI/Skel/hand.png", "width": 20, "height": 20 }, "glove": { "region": "UI/Skel/hand.png", "width": 10, "height": 10 } }
-            },
-            "base": { "hand": { "hand": { "region": "UI/Skel/gold.png", "width": 20, "height": 20 } } },
-            "ring": { "hand": { "hand": { "region": "UI/Skel/ring.png", "width": 20, "height": 20 } } }
-          },
-          "events": { "step": {}, "hit": {} },
-          "animations": {
-            "wave": {
-              "bones": { "arm": { "rotate": [ { "time": 0, "angle": 0 }, { "time": 1, "angle": 90 } ] } },
-              "events": [ { "time": 0.25, "name": "step" }, { "time": 0.75, "name": "hit" } ]
-            },
-            "hold": { "bones": { "arm": { "rotate": [ { "time": 0, "angle": 40 }, { "time": 0.5, "angle": 40 } ] } } }
-          }
         }
         """;
 }

@@ -7,7 +7,7 @@ using static VornFall.Tests.Ui.Widgets.WidgetFixture;
 namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>The text field control works from its template alone: typed text reaches the relay.</summary>
-public sealed class GuiInputFiledTests : ControlTestBase
+public sealed class GuiInputFiledTests : WidgetWindowTestBase
 {
     [Fact]
     public void TypedTextChangesTheFieldAndReachesTheRelay()

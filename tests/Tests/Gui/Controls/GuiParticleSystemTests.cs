@@ -5,7 +5,7 @@ using Xunit;
 namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>The particle control: which emitters it sorts, how they order among windows, and its script calls.</summary>
-public sealed class GuiParticleSystemTests : ControlTestBase
+public sealed class GuiParticleSystemTests : WidgetWindowTestBase
 {
     // Windows and emitters sort together only in front of a camera: overlays draw after every renderer.
     public GuiParticleSystemTests()
@@ -36,8 +36,8 @@ public sealed class GuiParticleSystemTests : ControlTestBase
     public void ParticlesDrawBetweenTheirWindowAndTheOneAbove()
     {
         Lua($"""
-            a = s:LoadGuiObject('a', '{ControlContent.Sparks}') a:Show() a:SetSortingOrder(3005)
-            b = s:LoadGuiObject('b', '{ControlContent.Sparks}') b:Show() b:SetSortingOrder(3010)
+            a = s:LoadGuiObject('a', '{WidgetWindowContent.Sparks}') a:Show() a:SetSortingOrder(3005)
+            b = s:LoadGuiObject('b', '{WidgetWindowContent.Sparks}') b:Show() b:SetSortingOrder(3010)
             """);
         var a = Lua<GuiObject>("return a")!.Transform.Find("Back")!.SceneObject.GetComponent<UiImage>()!;
         var b = Lua<GuiObject>("return b")!.Transform.Find("Back")!.SceneObject.GetComponent<UiImage>()!;

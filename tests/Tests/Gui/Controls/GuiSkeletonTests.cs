@@ -7,12 +7,12 @@ using Xunit;
 namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>The skeleton control driven from Lua over a packed skeleton template.</summary>
-public sealed class GuiSkeletonTests : ControlTestBase
+public sealed class GuiSkeletonTests : WidgetWindowTestBase
 {
     public GuiSkeletonTests()
     {
         Open("sk", 1);
-        Lua($"sk.skeletonPath = '{ControlContent.Hero}'");
+        Lua($"sk.skeletonPath = '{WidgetWindowContent.Hero}'");
     }
 
     private static GuiSkeleton Control => Lua<GuiSkeleton>("return sk")!;
@@ -101,7 +101,7 @@ public sealed class GuiSkeletonTests : ControlTestBase
     public void TheSamePathKeepsTheSkeletonAndATemplateWithoutOneLogs()
     {
         var figure = Figure;
-        Lua($"sk.skeletonPath = '{ControlContent.Hero}'");
+        Lua($"sk.skeletonPath = '{WidgetWindowContent.Hero}'");
         Assert.Same(figure, Figure);
 
         using var log = new LogCapture();

@@ -6,7 +6,7 @@ using static VornFall.Tests.Ui.Widgets.WidgetFixture;
 namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>The slider control from Lua and from a real press on its track.</summary>
-public sealed class GuiSliderTests : ControlTestBase
+public sealed class GuiSliderTests : WidgetWindowTestBase
 {
     public GuiSliderTests()
     {

@@ -6,7 +6,7 @@ using static VornFall.Tests.Ui.Widgets.WidgetFixture;
 namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>The toggle control works from its template alone: the template's state, and a real click relayed.</summary>
-public sealed class GuiToggleTests : ControlTestBase
+public sealed class GuiToggleTests : WidgetWindowTestBase
 {
     [Fact]
     public void ARealClickFlipsTheTemplateToggleAndReachesTheRelay()

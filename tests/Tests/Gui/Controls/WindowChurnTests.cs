@@ -6,7 +6,7 @@ using Xunit;
 namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>A window with every control, opened, used and unloaded a thousand times, leaves nothing behind.</summary>
-public sealed class WindowChurnTests : ControlTestBase
+public sealed class WindowChurnTests : WidgetWindowTestBase
 {
     private const string Use = """
         w = s:LoadGuiObject('churn', 'UI/Controls.prefab') w:Show()
