@@ -138,7 +138,9 @@ public partial class GuiSkeleton : GuiControl
             state.EventRaised -= m_relayEvent;
             state.Completed -= m_relayComplete;
         }
-        Singleton<AssetManager>.Get().DestroyObject(m_assetSkeleton);
+        // At shutdown the manager may be gone already, with everything it held.
+        if (Singleton<AssetManager>.Exists)
+            Singleton<AssetManager>.Get().DestroyObject(m_assetSkeleton);
         m_assetSkeleton = null;
         m_objSkeleton = null;
         m_skeletonAnimation = null;

@@ -86,4 +86,16 @@ public sealed class GuiParticleSystemTests : WidgetWindowTestBase
         Lua("fx:Play(false)");
         Assert.True(emitter.IsPlaying && trail.IsStopped);
     }
+
+    [Fact]
+    public void AControlWithoutAnEmitterOpensAndItsCallsDoNothing()
+    {
+        Lua($"""
+            odd = s:LoadGuiObject('{WidgetWindowContent.Odd}') odd:Show() quiet = odd:GetControl(2):ToParticle()
+            quiet:Play(true) quiet:SetColor('#FF0000') quiet:SetColor('#FF0000', '#00FF00') quiet:Stop(true) quiet:Destroy(true)
+            odd:SetSortingOrder(3005)
+            """);
+        var quiet = Control("quiet");
+        Assert.Equal((EGuiState.Opened, 0, 3006), (quiet.guiState, quiet.Renderers.Count, quiet.GetSortingOrder()));
+    }
 }

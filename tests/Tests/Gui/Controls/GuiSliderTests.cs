@@ -51,4 +51,14 @@ public sealed class GuiSliderTests : WidgetWindowTestBase
             Lua("sl:SetFrontSprite('UI/Sprites/fill.png') sl:Clear()");
         Assert.Equal(held, assets.HeldReferenceCount);
     }
+
+    [Fact]
+    public void ASliderWhoseFillHoldsNoImageRelaysNothing()
+    {
+        Lua($"odd = s:LoadGuiObject('{WidgetWindowContent.Odd}') odd:Show() bare = odd:GetControl(1)");
+        var bare = Assert.IsType<GuiSlider>(Lua<GuiControl>("return bare"));
+        Lua("bare:ToSlider().OnValueChange = function(v) note('bare') end");
+        bare.SceneObject.GetComponent<Slider>()!.Value = 0.5f;
+        Assert.Equal(("", (UiImage?)null), (Log(), bare.FillImage));
+    }
 }

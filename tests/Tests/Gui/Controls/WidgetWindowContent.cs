@@ -13,11 +13,13 @@ internal static class WidgetWindowContent
     public const string Window = "UI/Controls.prefab";
     public const string Hero = "UI/Skel/Hero.prefab";
     public const string Sparks = "UI/Sparks.prefab";
+    public const string Odd = "UI/Odd.prefab";
 
     public static GuiContent Pack(bool cameraRoot) => new(() => PackedContent.FromFiles(
         Text("Media/Preload/Prefabs/UIRoot.prefab", UIRoot.Replace("Overlay", cameraRoot ? "ScreenCamera" : "ScreenOverlay")),
         Text("Media/" + Window, ControlsWindow),
         Text("Media/" + Sparks, SparksWindow),
+        Text("Media/" + Odd, OddWindow),
         Text("Media/" + Hero, """{ "name": "HeroSkel", "components": [ { "type": "LayoutRect" }, { "type": "UiSkeleton", "fields": { "Loop": true, "Data": { "asset": "UI/Skel/hero.skel.json" } } } ] }"""),
         Text("Media/UI/Skel/Bare.prefab", """{ "name": "NoSkel", "components": [ { "type": "LayoutRect" } ] }"""),
         Text("Media/UI/Skel/hero.skel.json", Skeleton),
@@ -83,6 +85,20 @@ internal static class WidgetWindowContent
           "children": [
             { "name": "Back", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100] } }, { "type": "UiImage" } ] },
             { "name": "Fx", "components": [ { "type": "LayoutRect" }, {{Emitter}}, { "type": "cs.GuiParticleSystem", "fields": { "m_nID": 1 } } ] }
+          ]
+        }
+        """;
+
+    // A slider whose fill holds no image, and a particle control without an emitter of its own.
+    private const string OddWindow = """
+        {
+          "name": "Odd",
+          "components": [ { "type": "cs.GuiObject" } ],
+          "children": [
+            { "name": "Bare", "components": [ { "type": "LayoutRect" }, { "type": "Slider", "fields": { "FillRect": { "ref": "fill" } } },
+              { "type": "cs.GuiSlider", "fields": { "m_nID": 1 } } ],
+              "children": [ { "name": "Fill", "id": "fill", "components": [ { "type": "LayoutRect" } ] } ] },
+            { "name": "Quiet", "components": [ { "type": "LayoutRect" }, { "type": "cs.GuiParticleSystem", "fields": { "m_nID": 2 } } ] }
           ]
         }
         """;
