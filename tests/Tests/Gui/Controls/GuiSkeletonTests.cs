@@ -22,16 +22,20 @@ public sealed class GuiSkeletonTests : WidgetWindowTestBase
     private static Sprite HandRegion => Figure.Skeleton!.FindSlot("hand")!.Attachment!.Region;
 
     [Fact]
-    public void TheTemplateLoadsUnderTheControlWearingBaseAndDrawsInTheWindowCanvas()
+    public void TheTemplateLoadsUnderTheControlWearingBaseAndDrawsMaskedInTheWindow()
     {
         var figure = Figure;
         Assert.Same(Control.Transform, figure.Transform.Parent);
         Assert.Equal("gold", HandRegion.Name);
-        Step();
-        var window = Control.Owner!.canvas!;
-        Assert.Contains(Runtime.DrawList.Commands, c => c.Kind == DrawCommandKind.Triangles && c.State.Texture == HandRegion.Texture);
-        Assert.True(window.DrawsItself);
         Assert.Null(figure.OverrideTexture);
+        Step();
+
+        // The body's 40 x 40 square sits on the control's pivot, 200 left of and 400 above the screen's centre,
+        // clipped by the mask above it.
+        var body = Drawn.From(figure.Skeleton!.FindSlot("body")!.Attachment!.Region.Texture);
+        Assert.Equal((164f, 204f, 1063f, 1103f), (body.Min(v => v.X), body.Max(v => v.X), body.Min(v => v.Y), body.Max(v => v.Y)));
+        var drawn = Runtime.DrawList.Commands.First(c => c.Kind == DrawCommandKind.Triangles && c.State.Texture == HandRegion.Texture);
+        Assert.Equal(new RectInt(84, 983, 200, 200), drawn.State.Clip);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace VornFall.Tests.Gui.Controls;
 /// <summary>
 /// Packed content for the concrete controls: a UI root, a window holding one of each control, a skeleton template
 /// and plain sprites. The root covers the screen, or stands in front of its camera so that windows sort with renderers.
-/// Controls: 1 skeleton, 2 particles (with 3 nested in it), 4 slider, 5 toggle, 6 text field.
+/// Controls: 1 skeleton (masked to its 200 x 200 rectangle), 2 particles (with 3 nested in it), 4 slider, 5 toggle, 6 text field.
 /// </summary>
 internal static class WidgetWindowContent
 {
@@ -54,7 +54,7 @@ internal static class WidgetWindowContent
           "components": [ { "type": "cs.GuiObject" } ],
           "children": [
             { "name": "Hero", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [200, 200], "AnchoredPosition": [-200, 400] } },
-              { "type": "cs.GuiSkeleton", "fields": { "m_nID": 1 } } ] },
+              { "type": "RectMask" }, { "type": "cs.GuiSkeleton", "fields": { "m_nID": 1 } } ] },
             { "name": "Sparks", "components": [ { "type": "LayoutRect" }, {{Emitter}}, { "type": "cs.GuiParticleSystem", "fields": { "m_nID": 2 } } ],
               "children": [
                 { "name": "Trail", "components": [ {{Emitter}} ] },
