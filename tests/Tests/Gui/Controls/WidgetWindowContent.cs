@@ -1,3 +1,4 @@
+using Quarn;
 using VornFall.Tests.Content;
 using VornFall.Tests.Host;
 
@@ -15,7 +16,7 @@ internal static class WidgetWindowContent
     public const string Sparks = "UI/Sparks.prefab";
     public const string Odd = "UI/Odd.prefab";
 
-    public static GuiContent Pack(bool cameraRoot) => new(() => PackedContent.FromFiles(
+    public static GuiContent Pack(bool cameraRoot) => new(() => Fresh(PackedContent.FromFiles(
         Text("Media/Preload/Prefabs/UIRoot.prefab", UIRoot.Replace("Overlay", cameraRoot ? "ScreenCamera" : "ScreenOverlay")),
         Text("Media/" + Window, ControlsWindow),
         Text("Media/" + Sparks, SparksWindow),
@@ -29,7 +30,14 @@ internal static class WidgetWindowContent
         ("Media/UI/Skel/ring.png", TestPng.Solid(5, 3, 0, 0, 255)),
         ("Media/UI/Skel/star.png", TestPng.Solid(7, 2, 255, 255, 0)),
         ("Media/UI/Sprites/spark.png", TestPng.Solid(2, 2, 255, 255, 255)),
-        ("Media/UI/Sprites/fill.png", TestPng.Solid(3, 3, 0, 128, 255))));
+        ("Media/UI/Sprites/fill.png", TestPng.Solid(3, 3, 0, 128, 255)))));
+
+    // Pointers of an earlier test, pressed or dragging, must not reach these windows.
+    private static PackedContent Fresh(PackedContent packed)
+    {
+        UiSystem.Reset();
+        return packed;
+    }
 
     private static (string, byte[]) Text(string path, string text) => (path, System.Text.Encoding.UTF8.GetBytes(text));
 
