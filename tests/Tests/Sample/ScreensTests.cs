@@ -148,6 +148,19 @@ public sealed class ScreensTests : IDisposable
     }
 
     [Fact]
+    public void ComboRunsItsRoundInPlaceOfTheTitleAndItsEndComesBack()
+    {
+        Tap(_host, Title, 12);
+        Assert.Equal("Combo", GameStateManager.Get().GetCurrentState());
+        Settle(_host);
+        Assert.Equal(EGuiState.Closed, Window(Title)!.State);
+        _host.Step(400);
+        Settle(_host);
+        Assert.Equal("Title", GameStateManager.Get().GetCurrentState());
+        AssertOpen(Title);
+    }
+
+    [Fact]
     public void ALostRoundShowsItsResultAndRetryStartsANewOneWithTheLevelReportedAtEachEnd()
     {
         HearAnalytics();
