@@ -1,5 +1,11 @@
 -- An entry script for the sample's content: it opens the duel at once and plays it, popping a balloon a
 -- quarter second, until the file named by VORNFALL_DUEL_STOP appears; then its battle is left to be lost.
+-- VORNFALL_RUN=analytics runs the scripted analytics instead.
+if os.getenv("VORNFALL_RUN") == "analytics" then
+    require("Preload/Scripts/AnalyticsRun")
+    return
+end
+
 EventID = {}
 cs.GameWorld.Get():RegisterGameEvent(EventID)
 
