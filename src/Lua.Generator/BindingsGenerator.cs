@@ -41,14 +41,21 @@ public sealed class BindingsGenerator : IIncrementalGenerator
         output.Append("public static unsafe class Bindings\n{\n");
         var register = new StringBuilder();
         var members = new StringBuilder();
+        var bases = new StringBuilder();
         var writer = new ThunkWriter(output);
         var count = 0;
         foreach (var cls in classes)
+        {
             WriteClass(cls, writer, register, members, ref count);
+            if (cls.BaseLuaName is not null)
+                bases.Append("        [\"").Append(cls.LuaName).Append("\"] = \"").Append(cls.BaseLuaName).Append("\",\n");
+        }
         output.Append("    /// <summary>Makes the types visible in <paramref name=\"state\"/>.</summary>\n");
         output.Append("    public static void Register(LuaState state)\n    {\n").Append(register).Append("    }\n\n");
         output.Append("    /// <summary>Every bound member: class, Lua name, kind and the argument counts it takes.</summary>\n");
-        output.Append("    public static readonly BoundMember[] Members =\n    [\n").Append(members).Append("    ];\n}\n");
+        output.Append("    public static readonly BoundMember[] Members =\n    [\n").Append(members).Append("    ];\n\n");
+        output.Append("    /// <summary>Each bound class's bound base, by Lua name.</summary>\n");
+        output.Append("    public static readonly global::System.Collections.Generic.Dictionary<string, string> Bases = new()\n    {\n").Append(bases).Append("    };\n}\n");
         return output.ToString();
     }
 
@@ -87,13 +94,25 @@ public sealed class BindingsGenerator : IIncrementalGenerator
             var arities = group.Overloads
                 .SelectMany(o => Enumerable.Range(ThunkWriter.Required(group, o), ThunkWriter.Arguments(group, o).Count - ThunkWriter.Required(group, o) + 1))
                 .Distinct().OrderBy(a => a);
-            var overloads = group.Overloads.Select(o => ThunkWriter.Arguments(group, o)).Select((args, i) => "new(" + ThunkWriter.Required(group, group.Overloads[i]) + ", [" +
-                string.Join(", ", ThunkWriter.Shapes(args).Select(s => "\"" + s.LuaType + "\"")) + "]" + (ThunkWriter.HasRest(args) ? ", Rest: true" : "") + ")");
+            var overloads = group.Overloads.Select(o => Overload(group, o));
             members.Append("        new(\"").Append(cls.LuaName).Append("\", \"").Append(group.LuaName).Append("\", \"").Append(group.Kind).Append("\", [")
                 .Append(string.Join(", ", arities)).Append("], [").Append(string.Join(", ", overloads)).Append("]),\n");
         }
         register.Append("        }\n");
     }
+
+    // What the member table keeps of one overload: its checks, and the names and result the API page shows.
+    private static string Overload(MemberGroup group, Candidate candidate)
+    {
+        var args = ThunkWriter.Arguments(group, candidate);
+        var shapes = string.Join(", ", ThunkWriter.Shapes(args).Select(s => Quote(s.LuaType)));
+        var names = string.Join(", ", args.Select(a => Quote(a.Parameter?.Name ?? "value")));
+        var result = ThunkWriter.ResultType(group, candidate) is { } type && TypeShape.Of(type) is { } shape ? Quote(shape.LuaType) : "null";
+        return "new(" + ThunkWriter.Required(group, candidate) + ", [" + shapes + "]" + (ThunkWriter.HasRest(args) ? ", Rest: true" : "")
+            + ", Names: [" + names + "], Result: " + result + ")";
+    }
+
+    private static string Quote(string text) => "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"";
 
     private static string Pointer(string thunk) => "(nint)(delegate* unmanaged[Cdecl]<nint, int>)&" + thunk;
 

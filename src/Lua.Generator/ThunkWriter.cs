@@ -54,6 +54,16 @@ internal sealed class ThunkWriter(StringBuilder output)
         _ => [],
     };
 
+    /// <summary>The type a member hands back to Lua, or null when it returns nothing.</summary>
+    public static ITypeSymbol? ResultType(MemberGroup group, Candidate candidate) => candidate.Symbol switch
+    {
+        IMethodSymbol { MethodKind: MethodKind.Constructor } m => m.ContainingType,
+        IMethodSymbol { ReturnsVoid: false } m => m.ReturnType,
+        IPropertySymbol p when group.Kind is "get" or "sget" => p.Type,
+        IFieldSymbol f when group.Kind is "get" or "sget" => f.Type,
+        _ => null,
+    };
+
     public static int Required(MemberGroup group, Candidate candidate)
     {
         var args = Arguments(group, candidate);

@@ -39,6 +39,7 @@ internal static class PlayerCommands
         });
         root.Subcommands.Add(BuildPack());
         root.Subcommands.Add(BuildRooms());
+        root.Subcommands.Add(BuildApi());
         return root;
     }
 
@@ -49,6 +50,18 @@ internal static class PlayerCommands
         var pack = new Command("pack", "Pack a content folder into bundles") { source, output };
         pack.SetAction(r => ContentBuild.PackCommand(r.GetValue(source)!, r.GetValue(output)!));
         return pack;
+    }
+
+    private static Command BuildApi()
+    {
+        var output = new Argument<string>("FILE") { Description = "Markdown file to write" };
+        var api = new Command("api", "Write the script API page from the bindings") { output };
+        api.SetAction(r =>
+        {
+            File.WriteAllText(r.GetValue(output)!, VornFall.Lua.ScriptApiPage.Write(VornFall.Host.Bindings.Members, VornFall.Host.Bindings.Bases));
+            return 0;
+        });
+        return api;
     }
 
     private static Command BuildRooms()

@@ -16,5 +16,6 @@ internal static class WidgetRegistration
         ComponentTypes.Register<Scrollbar>();
         ComponentTypes.Register<ScrollView>();
         ComponentTypes.Register<InputField>();
+        ComponentTypes.Register<TemplateListener>();
     }
 }

@@ -46,6 +46,21 @@ public sealed class TextPicLinkLinkTests : IDisposable
     }
 
     [Fact]
+    public void ATemplateListenerHearsTheLinkWithoutAScript()
+    {
+        var echo = VornFall.Tests.Ui.UiFixture.Node("Echo", _screen.Canvas, 10, 10).SceneObject.AddComponent<UiText>();
+        var holder = new SceneObject("Wiring");
+        holder.SetActive(false);
+        var listener = holder.AddComponent<TemplateListener>();
+        (listener.Source, listener.Event, listener.Target, listener.Method) = (_screen.Text, "onHrefClick", echo, "set_Text");
+        holder.SetActive(true);
+        _screen.Show("go <a color=#FF0000 data=shop>buy</a> now");
+
+        Tap(Middle(_screen.Text.HrefInfos[0].boxes[0]));
+        Assert.Equal("shop", echo.Text);
+    }
+
+    [Fact]
     public void ALinkThatWrapsHasABoxOnEachLineAndEitherRaisesIt()
     {
         _screen.Dispose();
