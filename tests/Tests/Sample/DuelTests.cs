@@ -100,15 +100,11 @@ public sealed class DuelTests : IAsyncDisposable
     [Fact]
     public void Without_a_service_the_duel_says_so_keeps_running_and_a_tap_goes_back()
     {
-        using var host = new HostFixture();
-        GestureRelay.Reset();
-        DisTinguish.ResetStatics();
-        VornScene.ResetStatics();
+        using var host = SampleHost();
         CloudRoomManager.ms_settings = RoomServer.App with { Server = ClosedAddress() };
         try
         {
             using var content = PackedContent.Sample();
-            HostStartup.RegisterTypes();
             Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
             host.Step();
             host.Lua("Duel = require('Main/Online/Scripts/Duel') closed = 0 Duel.Open(function() closed = closed + 1 end)");
@@ -136,6 +132,44 @@ public sealed class DuelTests : IAsyncDisposable
         {
             CloudRoomManager.ms_settings = null;
         }
+    }
+
+    [Fact]
+    public void An_attack_drops_a_troop_on_at_most_three_balloons_into_a_running_battle_only()
+    {
+        using var host = SampleHost();
+        using var content = PackedContent.Sample();
+        Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
+        host.Step();
+        host.Tap(300, 600);
+        host.Step(3);
+        host.Lua("Battle = require('Main/Battle/Scripts/Battle') popped = {} Battle.onPop = function(s, n) popped[#popped + 1] = s .. n end");
+        int Balloons() => VornScene.Get()!.balloonRoot!.Transform.ChildCount;
+        int Troops() => host.Lua<int>("return #Battle.troops");
+        Assert.Equal((3, 2), (Balloons(), Troops()));
+        host.Lua("Battle.Attack(5)");
+        Assert.Equal((6, 3), (Balloons(), Troops()));
+        host.Lua("Battle.Attack(0)");
+        Assert.Equal((6, 3), (Balloons(), Troops()));
+        // Six troops fill the sky: further attacks wait until it has room.
+        host.Lua("for i = 1, 5 do Battle.Attack(1) end");
+        Assert.Equal((9, 6), (Balloons(), Troops()));
+        // A stroke that pops reports its symbol and the score once; one that pops nothing reports nothing.
+        host.Lua("Battle:OnSymbol('dash') Battle:OnSymbol('bolt')");
+        Assert.Equal(host.Lua<string>("return 'dash' .. Battle.score"), host.Lua<string>("return table.concat(popped, ' ')"));
+        host.Lua("Battle.troops[6]:Release() table.remove(Battle.troops) Battle.EndRound() Battle.Attack(2)");
+        Assert.Equal(5, Troops());
+    }
+
+    // The battle's relay and recogniser keep process-wide state that other tests set.
+    private static HostFixture SampleHost()
+    {
+        var host = new HostFixture();
+        GestureRelay.Reset();
+        DisTinguish.ResetStatics();
+        VornScene.ResetStatics();
+        HostStartup.RegisterTypes();
+        return host;
     }
 
     private const string Connecting = "Main/Online/Connecting.prefab";

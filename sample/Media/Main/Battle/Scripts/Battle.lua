@@ -188,16 +188,18 @@ function Battle.Stop()
     Battle.scene = nil
 end
 
--- Hooks for a match against another player: onPop(symbol, score) hears every pop drawn, and Attack(n)
--- is the other side's attack, a troop on n balloons (three at most) dropped in from the top.
+-- Hooks for a match against another player: onPop(symbol, score) hears every stroke that pops, and
+-- Attack(n) is the other side's attack, a troop on n balloons (three at most) dropped in from the top while
+-- the sky holds fewer than six troops.
 Battle.onPop = nil
 
 local Tables = require("Preload/Scripts/Tables")
 local ATTACK_Y = 1.2
 local ATTACK_LANES = { -2.2, 0, 2.2 }
+local MAX_TROOPS = 6
 
 function Battle.Attack(n)
-    if Battle.scene == nil or Battle.over or n < 1 then
+    if Battle.scene == nil or Battle.over or n < 1 or #Battle.troops >= MAX_TROOPS then
         return
     end
     local level = Tables.Level(1)

@@ -97,13 +97,14 @@ local function ShowRivalScore()
     SetText("match", LINE, Texts.Get("duel_rival_score", Duel.rivalScore))
 end
 
--- Every third pop sends a balloon across: fewer than one a pop, so that attacks answered by pops die down.
+-- Every third balloon popped sends one across: fewer than one a pop, so that attacks answered by pops die down.
 local function OnPop(symbol, score)
     Send(EVENT.STATUS_EVENT_ID, "status", score)
-    Duel.pops = Duel.pops + 1
-    if Duel.pops % POPS_PER_ATTACK == 0 then
-        Send(EVENT.ATTACK_EVENT_ID, "attack", 1)
-        Say("sent attack", score)
+    local attack = math.floor(score / POPS_PER_ATTACK) - math.floor(Duel.popped / POPS_PER_ATTACK)
+    Duel.popped = score
+    if attack > 0 then
+        Send(EVENT.ATTACK_EVENT_ID, "attack", attack)
+        Say("sent attack", attack, score)
     end
 end
 
@@ -132,7 +133,7 @@ local function StartMatch(opponent)
     Duel.state = "match"
     Duel.opponent = opponent
     Duel.rivalScore = 0
-    Duel.pops = 0
+    Duel.popped = 0
     ShowOnly("match")
     ShowRivalScore()
     SetText("match", DETAIL, "")
