@@ -50,8 +50,15 @@ public static class RichTextParser
             return state.Close(body[1..]);
         var eq = body.IndexOf('=');
         var name = eq < 0 ? body.Trim() : body[..eq];
-        if (name.StartsWith("quad") && (name.Length == 4 || char.IsWhiteSpace(name[4])))
-            return TryBox(body[4..], state.Current.Size, out box);
+        // A percentage in a box is of the text's font size, as the pictures laid over boxes take it.
+        if (IsTag(name, "quad"))
+            return TryBox(body[4..], state.BaseSize, out box);
+        // A sprite sits on the baseline in a square of the current size.
+        if (IsTag(name, "sprite"))
+        {
+            box = (state.Current.Size, state.Current.Size);
+            return true;
+        }
         var value = eq < 0 ? default : Unquote(body[(eq + 1)..].Trim());
         return name switch
         {
@@ -116,6 +123,23 @@ public static class RichTextParser
             value = value / 100f * whole;
         return ok;
     }
+
+    /// <summary>The sprite a sprite tag names ("&lt;sprite name=\"3\"&gt;" or "&lt;sprite=3&gt;") when the tag at <paramref name="start"/> is one; else null.</summary>
+    public static string? SpriteName(string text, int start)
+    {
+        var end = text.IndexOf('>', start + 1);
+        if (end < 0 || text[start] != '<')
+            return null;
+        var body = text.AsSpan(start + 1, end - start - 1);
+        var eq = body.IndexOf('=');
+        if (eq < 0 || !IsTag(body[..eq], "sprite"))
+            return null;
+        var key = body[6..eq].Trim();
+        return key.IsEmpty || key.SequenceEqual("name") ? Unquote(body[(eq + 1)..].Trim()).ToString() : null;
+    }
+
+    private static bool IsTag(ReadOnlySpan<char> name, string tag)
+        => name.StartsWith(tag) && (name.Length == tag.Length || char.IsWhiteSpace(name[tag.Length]));
 
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value)
         => value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;

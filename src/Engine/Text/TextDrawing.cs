@@ -11,21 +11,22 @@ public static class TextDrawing
     /// <summary>
     /// Draws <paramref name="mesh"/> through <paramref name="toScreen"/> (layout units to window pixels), its
     /// colours multiplied by <paramref name="tint"/>, with the blend, clip and stencil of <paramref name="state"/>
-    /// and each character's page as the texture.
+    /// and each character's page as the texture. <paramref name="vertices"/>, when given, stands in for the
+    /// mesh's own vertices, as a moved copy of them.
     /// </summary>
-    public static void Draw(DrawList list, TextGeometry mesh, N.Matrix4x4 toScreen, Color tint, DrawState state = default, TextOutline? outline = null)
+    public static void Draw(DrawList list, TextGeometry mesh, N.Matrix4x4 toScreen, Color tint, DrawState state = default, TextOutline? outline = null, DrawVertex[]? vertices = null)
     {
+        var v = vertices ?? mesh.Vertices;
         if (outline is { } o && o.Color.a > 0f && o.Distance > 0f)
         {
             foreach (var (x, y) in s_outlineSteps)
-                Emit(list, mesh, N.Matrix4x4.CreateTranslation(x * o.Distance, y * o.Distance, 0) * toScreen, o.Color * new Color(1, 1, 1, tint.a), true, state);
+                Emit(list, mesh, v, N.Matrix4x4.CreateTranslation(x * o.Distance, y * o.Distance, 0) * toScreen, o.Color * new Color(1, 1, 1, tint.a), true, state);
         }
-        Emit(list, mesh, toScreen, tint, false, state);
+        Emit(list, mesh, v, toScreen, tint, false, state);
     }
 
-    private static void Emit(DrawList list, TextGeometry mesh, N.Matrix4x4 m, Color tint, bool flat, in DrawState template)
+    private static void Emit(DrawList list, TextGeometry mesh, DrawVertex[] v, N.Matrix4x4 m, Color tint, bool flat, in DrawState template)
     {
-        var v = mesh.Vertices;
         for (var i = 0; i < mesh.CharacterCount; i++)
         {
             if (mesh.TextureOf(i) is not { } texture)

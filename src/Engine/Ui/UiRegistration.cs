@@ -21,6 +21,9 @@ internal static class UiRegistration
         ComponentTypes.Register<GridLayout>();
         ComponentTypes.Register<LayoutItem>();
         ComponentTypes.Register<SizeToContent>();
+        ComponentTypes.Register<RichLabel>();
+        ComponentTypes.Register<UiOutline>();
+        ComponentTypes.Register<TextMotion>();
         AssetKinds.Register<UiMaterial>(".uimat", "UiMaterial", UiMaterialReader.Read);
     }
 }

@@ -102,7 +102,16 @@ public class UiText : UiGraphic, ILayoutSizes
         var toScreen = N.Matrix4x4.CreateTranslation(rect.xMin, rect.yMin, 0) * m;
         var tint = Color;
         tint.a *= pass.Alpha;
-        TextDrawing.Draw(pass.List, geometry, toScreen, tint, StateFor(null, pass));
+        var state = StateFor(null, pass);
+        // A playing motion moves a copy of the mesh; the layout stays as it was.
+        var vertices = SceneObject.GetComponent<TextMotion>() is { IsPlaying: true } motion ? motion.Apply(geometry) : geometry.Vertices;
+        TextDrawing.Draw(pass.List, geometry, toScreen, tint, state, SceneObject.GetComponent<UiOutline>()?.Current, vertices);
+        OnDrawn(pass.List, state, vertices, toScreen, tint);
+    }
+
+    /// <summary>Called after the characters are drawn, with the vertices they were drawn from; a derived text draws what else it holds.</summary>
+    protected virtual void OnDrawn(DrawList list, in DrawState state, DrawVertex[] vertices, N.Matrix4x4 toScreen, Color tint)
+    {
     }
 
     // Drawn by Emit; there is no single mesh.

@@ -46,7 +46,7 @@ internal sealed class GuiContent : IDisposable
         { "tracks": [ { "name": "Move", "kind": "animation", "clips": [ { "start": 0, "motion": "{{motion}}" } ] } ] }
         """;
 
-    private const string UIRoot = """
+    internal const string UIRoot = """
         {
           "name": "UIRoot",
           "components": [

@@ -74,6 +74,8 @@ public class RichTextTests
         // A box taller than the font raises its line.
         Assert.True(Layout("<quad x=10 y=60 />", settings).PreferredHeight >= 60);
         Assert.Equal(50f, Layout("<quad name=a x=250% y=1 />", settings).PreferredWidth);
+        // Of the text's font size, as the picture over the box takes it, whatever size tag is open.
+        Assert.Equal(50f, Layout("<size=40><quad name=a x=250% y=1 /></size>", settings).PreferredWidth);
         Assert.Equal(30f, Layout("<quad name=My Icons/gold coin.png x=30 y=1 width=1 />", settings).PreferredWidth);
     }
 

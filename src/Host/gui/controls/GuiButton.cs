@@ -1,9 +1,126 @@
 using Quarn;
+using VornFall.Lua;
 
 namespace cs;
 
-/// <summary>The window control for a button: clickable image.</summary>
+/// <summary>
+/// The window control for a clickable image: relays click, press and release to the scripts with the button
+/// as the argument, swaps its sprite by path, shrinks while held and greys through its material.
+/// </summary>
 [Script]
-public class GuiButton : GuiControl
+public partial class GuiButton : GuiControl, IPressHandler, IReleaseHandler
 {
+    [Script] public float downScale = 1f;
+    public bool m_isAnimate;
+
+    private Button? m_button;
+    private UiImage? m_image;
+    private readonly GuiImageAssets m_assets = new();
+    private float m_normalScaleX = 1f;
+    private float m_normalScaleY = 1f;
+    private readonly LuaCallback m_onMouseDown = new();
+    private readonly LuaCallback m_onMouseUp = new();
+    private readonly LuaCallback m_onClick = new();
+    private readonly Action m_clickRelay;
+
+    public GuiButton() => m_clickRelay = _OnClick;
+
+    [Script] public LuaFunction? OnClick { set => m_onClick.Set(value); }
+
+    [Script] public LuaFunction? OnMouseDown { set => m_onMouseDown.Set(value); }
+
+    [Script] public LuaFunction? OnMouseUp { set => m_onMouseUp.Set(value); }
+
+    [Script]
+    [NotSaved]
+    public bool isAnimate
+    {
+        get => m_isAnimate;
+        set => m_isAnimate = value;
+    }
+
+    [Script]
+    [NotSaved]
+    public bool interactable
+    {
+        get => m_button is not null && m_button.Interactable;
+        set
+        {
+            if (m_button is not null)
+                m_button.Interactable = value;
+        }
+    }
+
+    [Script] public Button? button => m_button;
+
+    [Script] public UiImage? image => m_image;
+
+    [Script]
+    public override bool Initialize(GuiObject? a_object)
+    {
+        if (!base.Initialize(a_object))
+            return false;
+        m_button = SceneObject.GetComponent<Button>();
+        m_image = SceneObject.GetComponent<UiImage>();
+        if (m_button is null || m_image is null)
+        {
+            Logger.Error("GuiButton加载失败！");
+            return false;
+        }
+        m_button.Clicked.AddListener(m_clickRelay);
+        return true;
+    }
+
+    [Script]
+    public override void Clear()
+    {
+        base.Clear();
+        m_button?.Clicked.RemoveAllListeners();
+        m_onClick.Release();
+        m_onMouseDown.Release();
+        m_onMouseUp.Release();
+        m_button = null;
+        m_image = null;
+        m_assets.Release();
+    }
+
+    /// <summary>Adds a host action to the engine button's click; <see cref="Clear"/> removes it with the rest.</summary>
+    public void AddListener(Action a_action) => m_button?.Clicked.AddListener(a_action);
+
+    public void RemoveListener(Action a_action) => m_button?.Clicked.RemoveListener(a_action);
+
+    [Script]
+    public void OnPointerDown(PointerData? a_event)
+    {
+        if (m_isAnimate)
+        {
+            var scale = Transform.LocalScale;
+            (m_normalScaleX, m_normalScaleY) = (scale.x, scale.y);
+            Transform.LocalScale = new Vector3(scale.x * downScale, scale.y * downScale, 1);
+        }
+        _Relay(m_onMouseDown);
+    }
+
+    [Script]
+    public void OnPointerUp(PointerData? a_event)
+    {
+        if (m_isAnimate)
+            Transform.LocalScale = new Vector3(m_normalScaleX, m_normalScaleY, 1);
+        _Relay(m_onMouseUp);
+    }
+
+    void IPressHandler.OnPress(PointerData pointer) => OnPointerDown(pointer);
+
+    void IReleaseHandler.OnRelease(PointerData pointer) => OnPointerUp(pointer);
+
+    private void _OnClick() => _Relay(m_onClick);
+
+    private void _Relay(LuaCallback a_callback)
+    {
+        if (!a_callback.IsSet)
+            return;
+        // As an object: the engine object's truth conversion would push a boolean.
+        a_callback.Begin().Push((object)this);
+        a_callback.Run();
+    }
 }

@@ -2,8 +2,105 @@ using Quarn;
 
 namespace cs;
 
-/// <summary>The window control for a image.</summary>
+/// <summary>The window control for an image: sprite swap by path with a placeholder, fill, colour, material, grey and mask.</summary>
 [Script]
 public class GuiImage : GuiControl
 {
+    private int m_nIndex;
+    private UiImage? m_image;
+    private readonly GuiImageAssets m_assets = new();
+
+    [Script]
+    [NotSaved]
+    public float fillAmount
+    {
+        get => m_image?.FillAmount ?? 0f;
+        set
+        {
+            if (m_image is not null)
+                m_image.FillAmount = value;
+        }
+    }
+
+    [Script]
+    [NotSaved]
+    public bool raycastTarget
+    {
+        get => m_image is not null && m_image.RaycastTarget;
+        set
+        {
+            if (m_image is not null)
+                m_image.RaycastTarget = value;
+        }
+    }
+
+    [Script] public UiImage? image => m_image;
+
+    /// <summary>The index last given to <see cref="SetIndex"/>.</summary>
+    public int Index => m_nIndex;
+
+    [Script]
+    public override bool Initialize(GuiObject? a_object)
+    {
+        if (!base.Initialize(a_object))
+            return false;
+        m_image = SceneObject.GetComponent<UiImage>();
+        return m_image is not null;
+    }
+
+    [Script]
+    public override void Clear()
+    {
+        base.Clear();
+        m_image = null;
+        m_assets.Release();
+    }
+
+    [Script]
+    public void SetSprite(string a_strPath, bool a_bAsync) => m_assets.SetSprite(m_image, a_strPath, a_bAsync);
+
+    [Script]
+    public void SetDefaultSprite(string a_strDefaultPath) => m_assets.SetDefaultSprite(m_image, a_strDefaultPath);
+
+    [Script]
+    public void ChangeImageMaterial(string? str_path) => m_assets.ChangeMaterial(m_image, str_path);
+
+    [Script]
+    public void SetNativeSize() => m_image?.SetNativeSize();
+
+    [Script]
+    public void SetScale(float xScale, float yScale) => Transform.LocalScale = new Vector3(xScale, yScale, 1);
+
+    [Script]
+    public void SetGuiImageName(string name) => SceneObject.Name = name;
+
+    [Script]
+    public void SetIndex(int index) => m_nIndex = index;
+
+    [Script]
+    public void SetMaskEnable(bool enable)
+    {
+        if (SceneObject.GetComponent<RectMask>() is { } rect)
+            rect.Enabled = enable;
+        else if (SceneObject.GetComponent<StencilMask>() is { } stencil)
+            stencil.Enabled = enable;
+    }
+
+    /// <summary>Kept for the scripts that call it; an image takes no drags.</summary>
+    [Script]
+    public void AddDragListener(VornFall.Lua.LuaFunction? a_listener)
+    {
+    }
+
+    [Script]
+    public void SetColor(float r, float g, float b, float a) => GuiImageLook.SetColor(m_image, new Color(r, g, b, a));
+
+    /// <summary>Greys every graphic that shares the image's material.</summary>
+    [Script]
+    public void SetImageGray() => m_image?.Material?.EnableKeyword(UiMaterial.GreyKeyword);
+
+    [Script]
+    public void SetImageDefault() => m_image?.Material?.DisableKeyword(UiMaterial.GreyKeyword);
+
+    protected override void OnUpdate() => m_assets.Poll(m_image);
 }

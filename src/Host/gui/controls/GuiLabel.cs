@@ -1,9 +1,139 @@
+using System.Globalization;
+using System.Text;
 using Quarn;
+using VornFall.Lua;
 
 namespace cs;
 
-/// <summary>The window control for a rich text label.</summary>
+/// <summary>
+/// The window control for a rich label: text, size, colours, outline colour, font and font material by
+/// path, a number drawn as digit sprites, and named text motions that report their end to the scripts.
+/// </summary>
 [Script]
-public class GuiLabel : GuiControl
+public partial class GuiLabel : GuiControl
 {
+    private const string SpriteTag = "<sprite name=\"{0}\">";
+    private static readonly StringBuilder ms_builder = new();
+
+    public bool m_isSuperText;
+
+    private TextMotion? m_textAnimation;
+    private RichLabel? m_text;
+    private readonly LuaCallback m_onFinishTextAnimation = new();
+    private AssetObj? m_assetFont;
+    private AssetObj? m_assetCustomMaterial;
+    private readonly Action<string> m_finishRelay;
+
+    public GuiLabel() => m_finishRelay = OnTextAnimation;
+
+    [Script]
+    [NotSaved]
+    public string text
+    {
+        get => m_text?.Text ?? "";
+        set
+        {
+            if (m_text is not null)
+                m_text.Text = value;
+        }
+    }
+
+    [Script]
+    [NotSaved]
+    public float fontSize
+    {
+        get => m_text?.FontSize ?? 0f;
+        set
+        {
+            if (m_text is not null)
+                m_text.FontSize = value;
+        }
+    }
+
+    [Script]
+    public LuaFunction? onTextAnimation
+    {
+        get => m_onFinishTextAnimation.Func;
+        set => m_onFinishTextAnimation.Set(value);
+    }
+
+    [Script] public RichLabel? label => m_text;
+
+    [Script]
+    public override bool Initialize(GuiObject? a_object)
+    {
+        if (!base.Initialize(a_object))
+            return false;
+        m_text = SceneObject.GetComponent<RichLabel>();
+        m_textAnimation = SceneObject.GetComponent<TextMotion>();
+        m_textAnimation?.Finished.AddListener(m_finishRelay);
+        return true;
+    }
+
+    /// <summary>Gives back the font and material; the text-motion function stays.</summary>
+    [Script]
+    public override void Clear()
+    {
+        base.Clear();
+        m_textAnimation?.Finished.RemoveListener(m_finishRelay);
+        _GiveBack(ref m_assetFont);
+        _GiveBack(ref m_assetCustomMaterial);
+    }
+
+    /// <summary>Either may be none, which keeps what the label has.</summary>
+    [Script]
+    public void ChangeFont(string? str_path, string? str_material)
+    {
+        _GiveBack(ref m_assetFont);
+        if (str_path is not null)
+        {
+            m_assetFont = AssetManager.Get().CreateObject(str_path, typeof(TrueTypeFont), false, false);
+            if (m_text is not null)
+                m_text.Font = _Loaded(m_assetFont) as TrueTypeFont;
+        }
+        _GiveBack(ref m_assetCustomMaterial);
+        if (str_material is not null)
+        {
+            m_assetCustomMaterial = AssetManager.Get().CreateObject(str_material, typeof(UiMaterial), false, false);
+            if (m_text is not null)
+                m_text.Material = _Loaded(m_assetCustomMaterial) as UiMaterial;
+        }
+    }
+
+    /// <summary>The number as one sprite tag a character; the label's sprite sheet holds "0" to "9" and "-".</summary>
+    [Script]
+    public void SetNumberSprite(int a_count)
+    {
+        ms_builder.Clear();
+        foreach (var c in a_count.ToString(CultureInfo.InvariantCulture))
+            ms_builder.AppendFormat(CultureInfo.InvariantCulture, SpriteTag, c);
+        text = ms_builder.ToString();
+    }
+
+    [Script]
+    public void SetEffectColor(float r, float g, float b, float a) => GuiTextLook.SetOutline(this, new Color(r, g, b, a));
+
+    [Script]
+    public void SetEffectColor(string a_color) => GuiTextLook.SetOutline(this, a_color);
+
+    [Script]
+    public void SetColor(float r, float g, float b, float a) => GuiTextLook.SetColor(m_text, new Color(r, g, b, a));
+
+    [Script]
+    public void SetColor(string a_color) => GuiTextLook.SetColor(m_text, a_color);
+
+    [Script]
+    public void OnTextAnimation(string a_animation) => m_onFinishTextAnimation.Call(a_animation);
+
+    [Script]
+    public void PlayAnimation(string a_animation) => m_textAnimation?.Play(a_animation);
+
+    private static EngineObject? _Loaded(AssetObj a_handle) => a_handle.LoadState == EAssetLoadState.Done ? a_handle.Obj : null;
+
+    private static void _GiveBack(ref AssetObj? a_handle)
+    {
+        if (a_handle is not null && AssetManager.Exists)
+            AssetManager.Get().DestroyObject(a_handle);
+        a_handle = null;
+    }
 }
