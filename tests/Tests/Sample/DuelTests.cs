@@ -98,7 +98,7 @@ public sealed class DuelTests : IAsyncDisposable
     }
 
     [Fact]
-    public void Without_a_service_the_duel_says_so_keeps_running_and_a_tap_goes_back()
+    public void Without_a_service_the_duel_says_so_keeps_running_and_its_button_goes_back()
     {
         using var host = SampleHost();
         CloudRoomManager.ms_settings = RoomServer.App with { Server = ClosedAddress() };
@@ -117,12 +117,12 @@ public sealed class DuelTests : IAsyncDisposable
             var window = Assert.Single(GuiManager.Get().Scenes, s => s.FindGuiObject(Connecting) is not null).FindGuiObject(Connecting)!;
             Assert.True(window.Visible);
             Assert.Equal(host.Lua<string>("return require('Preload/Scripts/Texts').Get('duel_offline')"), Text(window, 1));
+            Assert.Equal(host.Lua<string>("return require('Preload/Scripts/Texts').Get('duel_back')"), Text(window, 110));
 
             // It waits for the player, not for the service.
             host.Step(30);
             Assert.Equal("offline", host.Lua<string>("return Duel.state"));
-            host.Tap(300, 600);
-            Frame();
+            window.GetControl(10)!.ToButton()!.button!.Clicked.Invoke();
             Frame();
             Assert.Equal(1, host.Lua<int>("return closed"));
             Assert.Null(host.Lua<string>("return Duel.state"));
@@ -174,7 +174,7 @@ public sealed class DuelTests : IAsyncDisposable
 
     private const string Connecting = "Main/Online/Connecting.prefab";
 
-    private static string Text(GuiObject window, int id) => window.GetControl(id)!.GetComponent<UiText>()!.Text;
+    private static string Text(GuiObject window, int id) => window.GetControl(id)!.ToLabel()!.text;
 
     // A loopback port that was free a moment ago: connecting to it is refused.
     private static string ClosedAddress()

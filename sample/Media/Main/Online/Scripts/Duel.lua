@@ -1,10 +1,9 @@
 -- A match against a second player through the room service: connect, wait for the other, then both play
 -- the battle, each pop an attack on the other side, until one side's battle ends: that side loses. Every
--- screen but the match goes back with a tap. Each step prints a "duel ..." line.
+-- screen but the match has a button back. Each step prints a "duel ..." line.
 local Battle = require("Main/Battle/Scripts/Battle")
 local Orbs = require("Preload/Scripts/Orbs")
 local Music = require("Preload/Scripts/Music")
-local Touch = require("Preload/Scripts/Touch")
 local Texts = require("Preload/Scripts/Texts")
 local Screens = require("Preload/Scripts/Screens")
 local Analytics = require("Main/Online/Scripts/Analytics")
@@ -20,8 +19,8 @@ local PATHS = {
     match = "Main/Online/Match.prefab",
     result = "Main/Online/Result.prefab",
 }
--- Control ids: the main line, the hint below it, and a detail line.
-local LINE, HINT, DETAIL = 1, 2, 3
+-- Control ids: the main line, a detail line, and the button back with its label.
+local LINE, DETAIL, BACK, BACK_LABEL = 1, 3, 10, 110
 local EVENT = cs.CloudRoomEvent
 local OTHERS = 1
 local POPS_PER_ATTACK = 3
@@ -43,18 +42,27 @@ local function Scene()
     return Screens.Scene() or cs.GuiManager.Get():CreateGuiScene("Menus")
 end
 
+-- The button back asks; the next tick closes, outside the window's own click.
+local function OnBack()
+    Duel.leaving = true
+end
+
 -- The window of a screen, loaded the first time it is asked for.
 local function Window(name)
     local window = Duel.windows[name]
     if not window then
         window = Scene():LoadGuiObject(PATHS[name])
         Duel.windows[name] = window
+        local back = window:GetControl(BACK)
+        if back then
+            back:ToButton().OnClick = OnBack
+        end
     end
     return window
 end
 
 local function SetText(name, id, text)
-    Window(name):GetControl(id):GetComponent(Quarn.UiText).Text = text
+    Window(name):GetControl(id):ToLabel().text = text
 end
 
 -- Shows one screen and hides the others.
@@ -150,7 +158,7 @@ local function ShowResult(won, reason)
     ShowOnly("result")
     SetText("result", LINE, Texts.Get(won and "duel_win" or "duel_lose"))
     SetText("result", DETAIL, Texts.Get(reason, score, Duel.rivalScore))
-    SetText("result", HINT, Texts.Get("duel_tap_back"))
+    SetText("result", BACK_LABEL, Texts.Get("duel_back"))
     Analytics.LevelEnd(LEVEL, score, won)
     Say("result", won and "win" or "lose", score, Duel.rivalScore)
 end
@@ -167,7 +175,7 @@ local On = {}
 function On.onConnectFailed()
     Duel.state = "offline"
     SetText("connecting", LINE, Texts.Get("duel_offline"))
-    SetText("connecting", HINT, Texts.Get("duel_tap_back"))
+    SetText("connecting", BACK_LABEL, Texts.Get("duel_back"))
     Say("offline")
 end
 
@@ -233,7 +241,7 @@ function On.Wait()
     Duel.state = "waiting"
     ShowOnly("waiting")
     SetText("waiting", LINE, Texts.Get("duel_waiting"))
-    SetText("waiting", HINT, Texts.Get("duel_tap_cancel"))
+    SetText("waiting", BACK_LABEL, Texts.Get("duel_cancel"))
     Say("waiting")
 end
 
@@ -251,12 +259,13 @@ function Duel.Open(onClose)
     end
     Duel.onClose = onClose
     Duel.windows = {}
+    Duel.leaving = false
     Duel.opponent = -1
     Duel.rivalScore = 0
     Duel.state = "connecting"
     ShowOnly("connecting")
     SetText("connecting", LINE, Texts.Get("duel_connecting"))
-    SetText("connecting", HINT, Texts.Get("duel_tap_cancel"))
+    SetText("connecting", BACK_LABEL, Texts.Get("duel_cancel"))
     Hook(true)
     Room():CreateClient(UserId(), VERSION)
     Say("connecting")
@@ -277,6 +286,7 @@ function Duel.Close()
     end
     Duel.windows = {}
     Duel.state = nil
+    Duel.leaving = false
     Say("closed")
     local onClose = Duel.onClose
     Duel.onClose = nil
@@ -285,16 +295,16 @@ function Duel.Close()
     end
 end
 
--- The match steps the battle and ends when it is lost; on every other screen a tap goes back.
+-- The match steps the battle and ends when it is lost; the other screens wait for their button.
 function Duel.Tick(dt)
-    if Duel.state == "match" then
+    if Duel.leaving then
+        Duel.Close()
+    elseif Duel.state == "match" then
         Battle.Tick(dt)
         if Battle.over then
             Send(EVENT.RESULT_EVENT_ID, "result", Battle.score)
             ShowResult(false, "duel_scores")
         end
-    elseif Duel.state and Touch.Began() then
-        Duel.Close()
     elseif Duel.state == "connecting" and Room().arrPlayer[0] ~= -1 then
         -- A room made, not joined: made rooms have no callback.
         On.Wait()
