@@ -194,7 +194,7 @@ end
 Battle.onPop = nil
 
 local Tables = require("Preload/Scripts/Tables")
-local ATTACK_Y = 1.2
+local ATTACK_Y = 0
 local ATTACK_LANES = { -2.2, 0, 2.2 }
 local MAX_TROOPS = 6
 
