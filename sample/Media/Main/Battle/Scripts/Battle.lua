@@ -189,8 +189,8 @@ function Battle.Stop()
 end
 
 -- Hooks for a match against another player: onPop(symbol, score) hears every stroke that pops, and
--- Attack(n) is the other side's attack, a troop on n balloons (three at most) dropped in from the top while
--- the sky holds fewer than six troops.
+-- Attack(n) is the other side's attack, a troop on n balloons (three at most) in a lane of its own choice,
+-- while the sky holds fewer than six troops.
 Battle.onPop = nil
 
 local Tables = require("Preload/Scripts/Tables")
