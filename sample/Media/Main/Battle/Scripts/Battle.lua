@@ -189,7 +189,7 @@ function Battle.Stop()
 end
 
 -- Hooks for a match against another player: onPop(symbol, score) hears every stroke that pops, and
--- Attack(n) is the other side's attack, a troop on n balloons (three at most) in a lane of its own choice,
+-- Attack(n) is the other side's attack, a troop on n balloons (three at most) in a random lane,
 -- while the sky holds fewer than six troops.
 Battle.onPop = nil
 
