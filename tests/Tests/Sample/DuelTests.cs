@@ -141,9 +141,8 @@ public sealed class DuelTests : IAsyncDisposable
         using var content = PackedContent.Sample();
         Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
         host.Step();
-        host.Tap(300, 600);
-        host.Step(3);
-        host.Lua("Battle = require('Main/Battle/Scripts/Battle') popped = {} Battle.onPop = function(s, n) popped[#popped + 1] = s .. n end");
+        host.Lua("Battle = require('Main/Battle/Scripts/Battle') Battle.Start()");
+        host.Lua("popped = {} Battle.onPop = function(s, n) popped[#popped + 1] = s .. n end");
         int Balloons() => VornScene.Get()!.balloonRoot!.Transform.ChildCount;
         int Troops() => host.Lua<int>("return #Battle.troops");
         Assert.Equal((3, 2), (Balloons(), Troops()));
