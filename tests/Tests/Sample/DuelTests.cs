@@ -62,7 +62,7 @@ public sealed class DuelTests : IAsyncDisposable
         Assert.True(Said(first, "duel match 2"), Told(first));
         Assert.True(Said(second, "duel match 1"), Told(second));
 
-        // Every third pop of one side is a balloon in the other's battle.
+        // Every third balloon one side pops drops a troop into the other's battle.
         Assert.True(first.WaitFor(o => o.Count(l => l.StartsWith("attacked ", StringComparison.Ordinal)) >= 2), Told(first));
         Assert.True(second.WaitFor(o => o.Count(l => l.StartsWith("attacked ", StringComparison.Ordinal)) >= 2), Told(second));
         Assert.True(Lines(first, "duel sent attack").Length > 0);
