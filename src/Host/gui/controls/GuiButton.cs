@@ -8,14 +8,12 @@ namespace cs;
 /// as the argument, swaps its sprite by path, shrinks while held and greys through its material.
 /// </summary>
 [Script]
-public partial class GuiButton : GuiControl, IPressHandler, IReleaseHandler
+public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
 {
     [Script] public float downScale = 1f;
     public bool m_isAnimate;
 
     private Button? m_button;
-    private UiImage? m_image;
-    private readonly GuiImageAssets m_assets = new();
     private float m_normalScaleX = 1f;
     private float m_normalScaleY = 1f;
     private readonly LuaCallback m_onMouseDown = new();
@@ -53,8 +51,6 @@ public partial class GuiButton : GuiControl, IPressHandler, IReleaseHandler
 
     [Script] public Button? button => m_button;
 
-    [Script] public UiImage? image => m_image;
-
     [Script]
     public override bool Initialize(GuiObject? a_object)
     {
@@ -80,8 +76,7 @@ public partial class GuiButton : GuiControl, IPressHandler, IReleaseHandler
         m_onMouseDown.Release();
         m_onMouseUp.Release();
         m_button = null;
-        m_image = null;
-        m_assets.Release();
+        ReleaseImage();
     }
 
     /// <summary>Adds a host action to the engine button's click; <see cref="Clear"/> removes it with the rest.</summary>

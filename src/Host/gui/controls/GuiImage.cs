@@ -4,11 +4,9 @@ namespace cs;
 
 /// <summary>The window control for an image: sprite swap by path with a placeholder, fill, colour, material, grey and mask.</summary>
 [Script]
-public class GuiImage : GuiControl
+public class GuiImage : GuiImageControl
 {
     private int m_nIndex;
-    private UiImage? m_image;
-    private readonly GuiImageAssets m_assets = new();
 
     [Script]
     [NotSaved]
@@ -34,8 +32,6 @@ public class GuiImage : GuiControl
         }
     }
 
-    [Script] public UiImage? image => m_image;
-
     /// <summary>The index last given to <see cref="SetIndex"/>.</summary>
     public int Index => m_nIndex;
 
@@ -52,24 +48,8 @@ public class GuiImage : GuiControl
     public override void Clear()
     {
         base.Clear();
-        m_image = null;
-        m_assets.Release();
+        ReleaseImage();
     }
-
-    [Script]
-    public void SetSprite(string a_strPath, bool a_bAsync) => m_assets.SetSprite(m_image, a_strPath, a_bAsync);
-
-    [Script]
-    public void SetDefaultSprite(string a_strDefaultPath) => m_assets.SetDefaultSprite(m_image, a_strDefaultPath);
-
-    [Script]
-    public void ChangeImageMaterial(string? str_path) => m_assets.ChangeMaterial(m_image, str_path);
-
-    [Script]
-    public void SetNativeSize() => m_image?.SetNativeSize();
-
-    [Script]
-    public void SetScale(float xScale, float yScale) => Transform.LocalScale = new Vector3(xScale, yScale, 1);
 
     [Script]
     public void SetGuiImageName(string name) => SceneObject.Name = name;
@@ -92,15 +72,10 @@ public class GuiImage : GuiControl
     {
     }
 
-    [Script]
-    public void SetColor(float r, float g, float b, float a) => GuiImageLook.SetColor(m_image, new Color(r, g, b, a));
-
     /// <summary>Greys every graphic that shares the image's material.</summary>
     [Script]
     public void SetImageGray() => m_image?.Material?.EnableKeyword(UiMaterial.GreyKeyword);
 
     [Script]
     public void SetImageDefault() => m_image?.Material?.DisableKeyword(UiMaterial.GreyKeyword);
-
-    protected override void OnUpdate() => m_assets.Poll(m_image);
 }

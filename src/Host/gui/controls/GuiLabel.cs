@@ -18,7 +18,7 @@ public partial class GuiLabel : GuiControl
     public bool m_isSuperText;
 
     private TextMotion? m_textAnimation;
-    private RichLabel? m_text;
+    private UiText? m_text;
     private readonly LuaCallback m_onFinishTextAnimation = new();
     private AssetObj? m_assetFont;
     private AssetObj? m_assetCustomMaterial;
@@ -57,14 +57,15 @@ public partial class GuiLabel : GuiControl
         set => m_onFinishTextAnimation.Set(value);
     }
 
-    [Script] public RichLabel? label => m_text;
+    /// <summary>The label's text component; a <see cref="RichLabel"/> also takes a font of its own and sprite tags.</summary>
+    [Script] public UiText? label => m_text;
 
     [Script]
     public override bool Initialize(GuiObject? a_object)
     {
         if (!base.Initialize(a_object))
             return false;
-        m_text = SceneObject.GetComponent<RichLabel>();
+        m_text = SceneObject.GetComponent<UiText>();
         m_textAnimation = SceneObject.GetComponent<TextMotion>();
         m_textAnimation?.Finished.AddListener(m_finishRelay);
         return true;
@@ -88,8 +89,8 @@ public partial class GuiLabel : GuiControl
         if (str_path is not null)
         {
             m_assetFont = AssetManager.Get().CreateObject(str_path, typeof(TrueTypeFont), false, false);
-            if (m_text is not null)
-                m_text.Font = _Loaded(m_assetFont) as TrueTypeFont;
+            if (m_text is RichLabel rich)
+                rich.Font = _Loaded(m_assetFont) as TrueTypeFont;
         }
         _GiveBack(ref m_assetCustomMaterial);
         if (str_material is not null)

@@ -7,7 +7,7 @@ namespace VornFall.Tests.Gui.Controls;
 /// <summary>The label and plain text controls from Lua, checked in what the frame draws.</summary>
 public sealed class GuiLabelTests : ControlTestBase
 {
-    private static RichLabel Label => Control<GuiLabel>("label").label!;
+    private static RichLabel Label => Assert.IsType<RichLabel>(Control<GuiLabel>("label").label);
 
     // The label's band of the screen; the plain text below draws from the same atlas.
     private static List<DrawVertex> GlyphVertices()

@@ -1,0 +1,43 @@
+using Quarn;
+
+namespace cs;
+
+/// <summary>
+/// What the button and the image control do alike on their engine image: the sprite swap with its per-frame
+/// poll, the custom material, native size, scale and colour.
+/// </summary>
+[Script]
+public abstract class GuiImageControl : GuiControl
+{
+    protected UiImage? m_image;
+    protected readonly GuiImageAssets m_assets = new();
+
+    [Script] public UiImage? image => m_image;
+
+    [Script]
+    public void SetSprite(string a_strPath, bool a_bAsync) => m_assets.SetSprite(m_image, a_strPath, a_bAsync);
+
+    [Script]
+    public void SetDefaultSprite(string a_strDefaultPath) => m_assets.SetDefaultSprite(m_image, a_strDefaultPath);
+
+    [Script]
+    public void ChangeImageMaterial(string? str_path) => m_assets.ChangeMaterial(m_image, str_path);
+
+    [Script]
+    public void SetNativeSize() => m_image?.SetNativeSize();
+
+    [Script]
+    public void SetScale(float xScale, float yScale) => Transform.LocalScale = new Vector3(xScale, yScale, 1);
+
+    [Script]
+    public void SetColor(float r, float g, float b, float a) => GuiImageLook.SetColor(m_image, new Color(r, g, b, a));
+
+    /// <summary>Forgets the image and gives back its sprite, placeholder and material.</summary>
+    protected void ReleaseImage()
+    {
+        m_image = null;
+        m_assets.Release();
+    }
+
+    protected override void OnUpdate() => m_assets.Poll(m_image);
+}
