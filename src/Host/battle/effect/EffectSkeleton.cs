@@ -51,12 +51,5 @@ public class EffectSkeleton : EffectBase, IEffectGameObject
     /// <summary>The slot shows the skin's attachment of that name, or nothing when the skin has none.</summary>
     [Script]
     public void SetSlotAttachment(string a_strSkinName, string a_strSlotName, string a_strAttachmentName)
-    {
-        var data = anim?.Data;
-        var skin = data?.FindSkin(a_strSkinName);
-        var slot = data?.FindSlotIndex(a_strSlotName) ?? -1;
-        if (skin == null || slot < 0 || anim!.Skeleton == null)
-            return;
-        anim.Skeleton.Slots[slot].Attachment = skin.GetAttachment(slot, a_strAttachmentName);
-    }
+        => SlotAttachment.Show(anim, a_strSkinName, a_strSlotName, a_strAttachmentName);
 }

@@ -59,7 +59,7 @@ public partial class VornScene
     public float GetCameraTop() => sceneCamera == null ? 0f : sceneCamera.OrthographicSize + sceneCamera.Transform.LocalPosition.y;
 
     // The one thing of the scene that runs on the platform's clock.
-    private void UpdateShake()
+    protected void UpdateShake()
     {
         if (sceneCamera is not { } camera)
             return;

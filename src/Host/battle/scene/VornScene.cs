@@ -10,8 +10,8 @@ using VornFall.Lua;
 [Script]
 public partial class VornScene : SceneBase, IEffectHolder
 {
-    private static readonly string[] ms_arrNodes =
-        ["Actors", "Balloons", "Lines", "Score/Num0", "Score/Num1", "Score/Num2", "Score/Num3", "WarningMask", "GuidMask"];
+    private static readonly string[] ms_arrCommonNodes = ["Actors", "Balloons", "Lines", "GuidMask"];
+    private static readonly string[] ms_arrNodes = ["Score/Num0", "Score/Num1", "Score/Num2", "Score/Num3", "WarningMask"];
 
     /// <summary>The current scene, none while no scene is initialised.</summary>
     public static VornScene? ms_scene;
@@ -59,12 +59,23 @@ public partial class VornScene : SceneBase, IEffectHolder
     {
         if (m_bInited)
             return;
-        var h = TemplateNodes.Instance(a_scenePrefabPath);
+        var nodes = BuildFrom(a_scenePrefabPath, "sceneRoot", "VornScene", CheckContract);
+        BindNodes(nodes);
+        ms_scene = this;
+    }
+
+    /// <summary>
+    /// Instances the template under a new root, fits the camera and makes the effect holder. The contract is
+    /// checked first, so a broken template leaves nothing behind and the scene uninitialised.
+    /// </summary>
+    protected TemplateNodes BuildFrom(string a_strPath, string a_strRootName, string a_strLogName, Action<TemplateNodes> a_checkContract)
+    {
+        var h = TemplateNodes.Instance(a_strPath);
         var instance = h.gameObject!.Transform;
-        var nodes = new TemplateNodes(a_scenePrefabPath, instance);
+        var nodes = new TemplateNodes(a_strPath, instance);
         try
         {
-            CheckContract(nodes);
+            a_checkContract(nodes);
         }
         catch
         {
@@ -72,22 +83,22 @@ public partial class VornScene : SceneBase, IEffectHolder
             throw;
         }
         m_bInited = true;
-        m_root = new SceneObject("sceneRoot");
+        m_root = new SceneObject(a_strRootName);
         m_sceneObj = h;
         instance.SetParent(m_root.Transform, false);
         sceneCamera = instance.SceneObject.GetComponentInChildren<Camera>();
-        Logger.LogEx("common", "VornScene战斗界面初始化");
+        Logger.LogEx("common", a_strLogName + "战斗界面初始化");
         SetBattleCameraData();
-        Logger.LogEx("common", "VornScene战斗界面初始化111111111111");
+        Logger.LogEx("common", a_strLogName + "战斗界面初始化111111111111");
         m_effectHolder = new EffectHolderCommon();
         m_effectHolder.Initialize(this, instance);
         Logger.LogEx("common", "VornScene战斗界面初始化EffectHolderCommon");
-        BindNodes(nodes);
-        ms_scene = this;
+        return nodes;
     }
 
     private static void CheckContract(TemplateNodes a_nodes)
     {
+        CheckCommonContract(a_nodes);
         foreach (var path in ms_arrNodes)
             a_nodes.Node(path);
         for (var i = 0; i < 4; i++)
@@ -95,19 +106,31 @@ public partial class VornScene : SceneBase, IEffectHolder
         a_nodes.On<MotionPlayer>("WarningMask");
     }
 
-    private void BindNodes(TemplateNodes a_nodes)
+    protected static void CheckCommonContract(TemplateNodes a_nodes)
+    {
+        foreach (var path in ms_arrCommonNodes)
+            a_nodes.Node(path);
+    }
+
+    /// <summary>The nodes every battle scene has: the entity roots, the guide mask and the camera's rest place.</summary>
+    protected void BindCommonNodes(TemplateNodes a_nodes)
     {
         actorRoot = a_nodes.Node("Actors");
         balloonRoot = a_nodes.Node("Balloons");
         lineRoot = a_nodes.Node("Lines");
+        m_guideMask = a_nodes.Node("GuidMask");
+        m_cameraOriginalPos = sceneCamera?.Transform.LocalPosition ?? Vector3.zero;
+        m_shake = 0f;
+    }
+
+    private void BindNodes(TemplateNodes a_nodes)
+    {
+        BindCommonNodes(a_nodes);
         m_num0 = a_nodes.Node("Score/Num0");
         m_num1 = a_nodes.Node("Score/Num1");
         m_num2 = a_nodes.Node("Score/Num2");
         m_num3 = a_nodes.Node("Score/Num3");
         m_warningMask = a_nodes.Node("WarningMask");
-        m_guideMask = a_nodes.Node("GuidMask");
-        m_cameraOriginalPos = sceneCamera?.Transform.LocalPosition ?? Vector3.zero;
-        m_shake = 0f;
         var root = a_nodes.Root.SceneObject;
         m_animator = root.GetComponent<MotionPlayer>();
         m_animator?.Enabled = false;

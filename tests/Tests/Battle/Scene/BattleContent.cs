@@ -44,6 +44,9 @@ public sealed class BattleContent : IDisposable
 
     public void Write(string relativePath, string text) => _content.Write(relativePath, text);
 
+    /// <summary>Packs again after further writes; the packer only redoes what changed.</summary>
+    public void Pack() => VornFall.Packer.Packer.Pack(_content.Source, _content.Out);
+
     private void WriteScene()
     {
         for (var d = 0; d < 10; d++)
