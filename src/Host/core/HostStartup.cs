@@ -26,5 +26,7 @@ public static class HostStartup
         TimelineEventTypes.Register();
         GuiDataTypes.Register();
         GuiTypes.Register();
+        ListTypes.Register();
+        RecyclingTypes.Register();
     }
 }

@@ -17,6 +17,8 @@ public sealed class HostFixture : IDisposable
     {
         // Clearing the scene destroys a world, which tears its managers down in order.
         Runtime.Reset();
+        // Physics settings are process-wide: a test that changed gravity must not tilt the next.
+        Physics2D.Reset();
         Setting.Destroy();
         GameWorld.DestroyManagers();
         Singleton<CameraManager>.Destroy();

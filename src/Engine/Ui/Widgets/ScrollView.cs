@@ -259,8 +259,8 @@ public class ScrollView : Behaviour, IDragStartHandler, IDragHandler, IDragEndHa
     private static float Rubber(float overStretch, float viewSize)
         => viewSize <= 0 ? 0 : (1f - 1f / (MathF.Abs(overStretch) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretch);
 
-    // A critically damped spring: reaches the target in about smoothTime without overshooting.
-    private static float SpringTo(float current, float target, ref float speed, float smoothTime, float dt)
+    /// <summary>A critically damped spring: reaches the target in about smoothTime without overshooting.</summary>
+    public static float SpringTo(float current, float target, ref float speed, float smoothTime, float dt)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         var omega = 2f / smoothTime;

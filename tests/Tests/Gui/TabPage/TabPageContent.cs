@@ -20,7 +20,7 @@ internal sealed class TabPageContent : IDisposable
     {
         HostFixture.Reset();
         HostStartup.RegisterTypes();
-        _packed = PackedContent.FromFiles(("Media/Preload/Prefabs/UIRoot.prefab", UIRoot), ("Media/" + Window, s_tabs));
+        _packed = PackedContent.FromFiles(("Media/Preload/Prefabs/UIRoot.prefab", GuiContent.UIRoot), ("Media/" + Window, s_tabs));
         Singleton<AssetManager>.Get();
         Manager = Singleton<GuiManager>.Get();
     }
@@ -28,12 +28,6 @@ internal sealed class TabPageContent : IDisposable
     public GuiManager Manager { get; }
 
     public void Dispose() => _packed.Dispose();
-
-    private const string UIRoot = """
-        { "name": "UIRoot",
-          "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } }, { "type": "Canvas" }, { "type": "CanvasRaycaster" } ],
-          "children": [ { "name": "UICamera", "components": [ { "type": "Camera" } ] } ] }
-        """;
 
     private static string View(string name, int width) => $$"""
         { "name": "{{name}}", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [{{width}}, 100] } }, { "type": "cs.GuiObject" } ],

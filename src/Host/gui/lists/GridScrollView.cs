@@ -1,0 +1,69 @@
+using Quarn;
+using VornFall.Kits.Recycling;
+using VornFall.Lua;
+
+namespace cs;
+
+/// <summary>The grid behind the grid control: equal cells from one template, models made when a cell is first seen.</summary>
+[Script]
+public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>
+{
+    public readonly ObjectPool<TarlBaseModel> m_modelPool = new(null, null, null);
+    private readonly LuaCallback m_onVisible = new();
+    private LazyItemList<TarlBaseModel>? m_data;
+
+    public LazyItemList<TarlBaseModel> Data => m_data ??= _NewData();
+
+    [Script]
+    public override int ItemCount => Data.Count;
+
+    [Script]
+    [NotSaved]
+    public LuaFunction? OnVisible
+    {
+        get => m_onVisible.Func;
+        set => m_onVisible.Set(value);
+    }
+
+    public override void Init()
+    {
+        m_data = _NewData();
+        base.Init();
+    }
+
+    /// <summary>A model from the pool; the id is not used.</summary>
+    public TarlBaseModel CreateNewModel(int a_nId) => m_modelPool.Get();
+
+    /// <summary>Lays the grid out for the data's count whatever is asked, which binds every visible cell again.</summary>
+    public override void Refresh(bool contentPanelEndEdgeStationary = false, bool keepVelocity = false)
+    {
+        CellsCount = Data.Count;
+        base.Refresh(false, false);
+    }
+
+    /// <summary>Fills a visible cell again.</summary>
+    public void ForceUpdateCell(TarlBaseCellVH a_cell) => UpdateCellViewsHolder(a_cell);
+
+    protected override void UpdateCellViewsHolder(TarlBaseCellVH holder)
+    {
+        if (holder.ItemIndex >= Data.Count)
+            return;
+        var model = Data.GetOrCreate(holder.ItemIndex);
+        if (m_onVisible.IsSet)
+        {
+            var version = Version;
+            ItemWindow.Fill(m_onVisible, holder.Obj, holder.ItemIndex);
+            if (Version != version || IsDestroyed)
+                return;
+        }
+        holder.UpdateViews(model);
+    }
+
+    protected override void OnDestroyed()
+    {
+        m_onVisible.Release();
+        base.OnDestroyed();
+    }
+
+    private LazyItemList<TarlBaseModel> _NewData() => new(this, CreateNewModel, true);
+}

@@ -1,0 +1,15 @@
+using Quarn;
+using Scripts.UI;
+
+namespace cs;
+
+/// <summary>The list widget's components that templates may name.</summary>
+public static class ListTypes
+{
+    public static void Register()
+    {
+        ComponentTypes.Register<ComUIListScript>("Scripts.UI.ComUIListScript");
+        ComponentTypes.Register<ComUIListElementScript>("Scripts.UI.ComUIListElementScript");
+        ComponentTypes.Register<ComUIListElementSelectionScript>("Scripts.UI.ComUIListElementSelectionScript");
+    }
+}

@@ -1,0 +1,84 @@
+using cs;
+using Quarn;
+using VornFall.Kits.Recycling;
+using VornFall.Tests.Battle.Gesture;
+using VornFall.Tests.Host;
+using Xunit;
+
+namespace VornFall.Tests.Sample;
+
+/// <summary>The sample's help list, opened from Lua in the started game: rows as tall as their texts, and its bar.</summary>
+public sealed class HelpTests : IDisposable
+{
+    private readonly HostFixture _host = new();
+    private readonly PackedContent _content;
+
+    public HelpTests()
+    {
+        GestureRelay.Reset();
+        DisTinguish.ResetStatics();
+        VornScene.ResetStatics();
+        _content = PackedContent.Sample();
+        HostStartup.RegisterTypes();
+        Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
+        _host.Step();
+        _host.Lua("""
+            Help = require("Main/UI/Lists/Scripts/Help")
+            closed = 0
+            Help.Open(function() closed = closed + 1 end)
+            """);
+        _host.Step(3);
+    }
+
+    public void Dispose() => _content.Dispose();
+
+    private MultiPrefabScrollView List => _host.Lua<GuiMultiPrefabScrollView>("return Help.list")!.Adapter!;
+
+    private List<(int Index, float Top, float Height)> Rows()
+    {
+        var list = List;
+        return Enumerable.Range(0, list.VisibleItemsCount).Select(list.GetItemViewsHolder)
+            .Select(h => (h.ItemIndex, -h.RootRect.OffsetMax.y, h.RootRect.Rect.height)).ToList();
+    }
+
+    [Fact]
+    public void RowsAreAsTallAsTheirTextsAndFollowEachOther()
+    {
+        var rows = Rows();
+        Assert.Equal(9, List.ItemCount);
+        Assert.Equal(0, rows[0].Index);
+        for (var k = 1; k < rows.Count; k++)
+            Assert.Equal(rows[k - 1].Top + rows[k - 1].Height + 12, rows[k].Top, 2);
+        // The short dash row keeps its picture's height; the long circle row wraps onto more lines.
+        var dash = rows.Single(r => r.Index == 1);
+        var circle = rows.Single(r => r.Index == 5);
+        Assert.Equal(108, dash.Height, 1);
+        Assert.True(circle.Height > dash.Height + 20, $"circle {circle.Height}, dash {dash.Height}");
+        Assert.Equal(typeof(TarlBaseVH), List.GetItemViewsHolder(0).GetType());
+    }
+
+    [Fact]
+    public void TheBarHasASlotPerRowAndItsLastSlotShowsTheLastRow()
+    {
+        var bar = List.SceneObject.GetComponentInChildren<DiscreteScrollbar>()!;
+        Assert.Equal(9, bar.Slots.Count);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        LayoutRect.Of(bar.Slots[8])!.GetWorldCorners(corners);
+        _host.Tap((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
+        _host.Step(20);
+        Assert.Equal(8, Rows()[^1].Index);
+        Assert.Equal(List.Content!.Rect.height - List.ViewLength, List.ScrollOffset, 1);
+    }
+
+    [Fact]
+    public void CloseUnloadsTheWindowAndCallsBack()
+    {
+        var close = _host.Lua<GuiObject>("return Help.window")!.GetControl(3)!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        LayoutRect.Of(close.SceneObject)!.GetWorldCorners(corners);
+        _host.Tap((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
+        _host.Step(3);
+        Assert.Equal(1, _host.Lua<int>("return closed"));
+        Assert.Null(_host.Lua<GuiObject>("return Help.window"));
+    }
+}
