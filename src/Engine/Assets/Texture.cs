@@ -4,6 +4,8 @@ namespace Quarn;
 [Script]
 public sealed class Texture : Asset
 {
+    private static int s_live;
+
     public Texture(int width, int height, byte[] rgba)
     {
         if (rgba.Length != width * height * 4)
@@ -11,7 +13,11 @@ public sealed class Texture : Asset
         Width = width;
         Height = height;
         Pixels = rgba;
+        Interlocked.Increment(ref s_live);
     }
+
+    /// <summary>Textures made and not yet unloaded, so a leak of pixels shows.</summary>
+    public static int LiveCount => s_live;
 
     [Script] public int Width { get; }
 
@@ -32,6 +38,8 @@ public sealed class Texture : Asset
 
     public override void Unload()
     {
+        if (!IsDestroyed)
+            Interlocked.Decrement(ref s_live);
         (DeviceTexture as IDisposable)?.Dispose();
         DeviceTexture = null;
         base.Unload();

@@ -14,6 +14,9 @@ public static class Input
     private static readonly Queue<PointerEvent> s_pending = new(64);
     private static readonly List<Touch> s_touches = new(10);
     private static readonly List<int> s_ended = new(10);
+    private static readonly List<Touch> s_shown = new(10);
+    private static readonly List<int> s_hidden = new(10);
+    private static bool s_held;
     private static readonly object s_gate = new();
     private static float s_wheel;
     private static float s_wheelPending;
@@ -24,21 +27,41 @@ public static class Input
 
     [Script] public static bool MultiTouchEnabled { get; set; } = true;
 
-    [Script] public static int TouchCount => s_touches.Count;
+    [Script] public static int TouchCount => s_shown.Count;
 
     [Script] public static Vector3 MousePosition { get; private set; }
 
     [Script]
-    public static Touch GetTouch(int index) => s_touches[index];
+    public static Touch GetTouch(int index) => s_shown[index];
 
     [Script]
-    public static bool GetMouseButton(int button) => button == 0 && s_buttonHeld;
+    public static bool GetMouseButton(int button) => button == 0 && s_buttonHeld && !s_hidden.Contains(MouseFinger);
 
     [Script]
-    public static bool GetMouseButtonDown(int button) => button == 0 && s_buttonDown;
+    public static bool GetMouseButtonDown(int button) => button == 0 && s_buttonDown && !s_hidden.Contains(MouseFinger);
 
     [Script]
-    public static bool GetMouseButtonUp(int button) => button == 0 && s_buttonUp;
+    public static bool GetMouseButtonUp(int button) => button == 0 && s_buttonUp && !s_hidden.Contains(MouseFinger);
+
+    /// <summary>
+    /// While held, the fingers reach only the interface's pointer events: an overlay that owns the whole
+    /// screen keeps them from the game. A finger seen during the hold stays hidden until it lifts, so the
+    /// tap that ends the hold does not land beneath it.
+    /// </summary>
+    public static bool Held
+    {
+        get => s_held;
+        set
+        {
+            s_held = value;
+            Show();
+        }
+    }
+
+    /// <summary>Every finger, hidden ones included; only the interface's pointer events read these.</summary>
+    internal static int AllTouchCount => s_touches.Count;
+
+    internal static Touch GetAnyTouch(int index) => s_touches[index];
 
     /// <summary>"Mouse X", "Mouse Y" (pixels moved this frame) and "Mouse ScrollWheel".</summary>
     [Script]
@@ -89,7 +112,22 @@ public static class Input
         }
         var now = new Vector2(MousePosition.x, MousePosition.y);
         s_mouseDelta = now - before;
+        Show();
         TextInput.BeginFrame();
+    }
+
+    // Forgets hidden fingers that are gone, hides every finger while held, and lists the rest.
+    private static void Show()
+    {
+        s_hidden.RemoveAll(static id => IndexOf(id) < 0);
+        s_shown.Clear();
+        foreach (var t in s_touches)
+        {
+            if (s_held && !s_hidden.Contains(t.fingerId))
+                s_hidden.Add(t.fingerId);
+            if (!s_hidden.Contains(t.fingerId))
+                s_shown.Add(t);
+        }
     }
 
     internal static void Reset()
@@ -97,6 +135,9 @@ public static class Input
         lock (s_gate)
             s_pending.Clear();
         s_touches.Clear();
+        s_shown.Clear();
+        s_hidden.Clear();
+        s_held = false;
         s_buttonHeld = s_buttonDown = s_buttonUp = false;
         s_ended.Clear();
         s_wheel = s_wheelPending = 0;

@@ -35,6 +35,9 @@ public static class Application
 
     [Script] public static bool RunInBackground { get; set; }
 
+    /// <summary>Whether this is a development build; the desktop player, which packs loose content, is one.</summary>
+    [Script] public static bool IsDevelopmentBuild { get; set; } = true;
+
     [Script]
     public static void Quit() => QuitRequested?.Invoke();
 

@@ -66,7 +66,6 @@ public static class Runtime
 
     public static void Reset()
     {
-        Generation++;
         Scene.Clear();
         Lifecycle.Reset();
         Routines.Reset();
@@ -75,6 +74,8 @@ public static class Runtime
         IsPaused = false;
         foreach (var list in s_stages)
             list.Clear();
+        // Last: what the teardown above registered was cleared with the stages, and must be renewed too.
+        Generation++;
     }
 
     private static void RunStage(FrameStage stage)

@@ -65,8 +65,8 @@ public static class PointerEvents
 
     internal static void Process()
     {
-        for (var i = 0; i < Input.TouchCount; i++)
-            Track(Input.GetTouch(i));
+        for (var i = 0; i < Input.AllTouchCount; i++)
+            Track(Input.GetAnyTouch(i));
         var wheel = Input.GetAxis("Mouse ScrollWheel");
         if (wheel != 0)
             Scroll(wheel);

@@ -11,6 +11,7 @@ public static class HostStartup
         VornFall.Kits.KitAssetKinds.Register();
         ComponentTypes.Register<VornGameWorld>(nameof(VornGameWorld));
         ComponentTypes.Register<GameCenter>(nameof(GameCenter));
+        ComponentTypes.Register<QuarnAdsHelper>(nameof(QuarnAdsHelper));
         ComponentTypes.Register<GameWorld>("cs.GameWorld");
         ComponentTypes.Register<ShakeCameraData>("cs.ShakeCameraData");
         ComponentTypes.Register<ShakeCamera>("cs.ShakeCamera");

@@ -3,9 +3,13 @@ using Quarn;
 
 namespace VornFall.Kits.Skeletons;
 
-/// <summary>Makes the skeleton figure a component that templates can name, before any template is read.</summary>
+/// <summary>Makes the skeleton components ones that templates can name, before any template is read.</summary>
 internal static class SkeletonRegistration
 {
     [ModuleInitializer]
-    internal static void Register() => ComponentTypes.Register<SkeletonFigure>();
+    internal static void Register()
+    {
+        ComponentTypes.Register<SkeletonFigure>();
+        ComponentTypes.Register<UiSkeleton>();
+    }
 }

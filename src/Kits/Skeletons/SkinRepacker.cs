@@ -42,6 +42,10 @@ public sealed class SkinRepacker
     /// </summary>
     [Script]
     public SkeletonSkin? Rebuild(SkeletonFigure figure, SkeletonSkin? current, SkeletonSkin? changes)
+        => Rebuild((IPosedFigure)figure, current, changes);
+
+    /// <summary>The same for any figure, in the world or in a canvas.</summary>
+    public SkeletonSkin? Rebuild(IPosedFigure figure, SkeletonSkin? current, SkeletonSkin? changes)
     {
         if (figure.Skeleton is not { } skeleton)
             return null;
@@ -70,6 +74,13 @@ public sealed class SkinRepacker
         if (regions.Count == 0)
             (Atlas, Texture) = (null, null);
         return skin;
+    }
+
+    /// <summary>Frees the last atlas; the figure that showed it must be given another look or go away.</summary>
+    public void Release()
+    {
+        Atlas?.Unload();
+        (Atlas, Texture) = (null, null);
     }
 
     private Dictionary<Sprite, Sprite> Pack(List<Sprite> regions, string name)

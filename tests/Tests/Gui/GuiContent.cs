@@ -17,10 +17,7 @@ internal sealed class GuiContent : IDisposable
     private readonly PackedContent _packed;
 
     public GuiContent()
-    {
-        HostFixture.Reset();
-        HostStartup.RegisterTypes();
-        _packed = PackedContent.FromFiles(
+        : this(() => PackedContent.FromFiles(
             ("Media/Preload/Prefabs/UIRoot.prefab", UIRoot),
             ("Media/UI/Fx/Slide.anim", Motion("position.x", 0.5, 100)),
             ("Media/UI/Fx/Turn.anim", Motion("position.y", 1, 50)),
@@ -28,7 +25,16 @@ internal sealed class GuiContent : IDisposable
             ("Media/UI/Fx/Turn.timeline", Track("UI/Fx/Turn.anim")),
             ("Media/" + Plain, PlainWindow),
             ("Media/" + Faded, FadedWindow),
-            ("Media/" + Bare, """{ "name": "Bare", "children": [ { "name": "Child" } ] }"""));
+            ("Media/" + Bare, """{ "name": "Bare", "children": [ { "name": "Child" } ] }""")))
+    {
+    }
+
+    /// <summary>Other content, packed once the host is reset.</summary>
+    public GuiContent(Func<PackedContent> pack)
+    {
+        HostFixture.Reset();
+        HostStartup.RegisterTypes();
+        _packed = pack();
         Singleton<AssetManager>.Get();
         Manager = Singleton<GuiManager>.Get();
     }

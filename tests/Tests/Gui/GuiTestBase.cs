@@ -9,9 +9,18 @@ public abstract class GuiTestBase : IDisposable
 {
     protected const float Frame = 1f / 30f;
 
-    private readonly GuiContent _content = new();
+    private readonly GuiContent _content;
 
-    protected GuiTestBase() => Lua("log = {} function note(s) log[#log + 1] = s end gui = cs.GuiManager.Get()");
+    protected GuiTestBase()
+        : this(new GuiContent())
+    {
+    }
+
+    private protected GuiTestBase(GuiContent content)
+    {
+        _content = content;
+        Lua("log = {} function note(s) log[#log + 1] = s end gui = cs.GuiManager.Get()");
+    }
 
     protected GuiManager Manager => _content.Manager;
 

@@ -26,6 +26,8 @@ public sealed class HostFixture : IDisposable
         BaseTable.ClearLoaded();
         TR.Reset();
         Logger.ResetModules();
+        VornFall.Kits.Adverts.AdvertService.Reset();
+        QuarnAdsHelper.ResetStatics();
         Screen.Width = 768;
         Screen.Height = 1366;
     }

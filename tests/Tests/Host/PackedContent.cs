@@ -29,13 +29,17 @@ internal sealed class PackedContent : IDisposable
 
     /// <summary>Packs a folder made of the given files (paths relative to it, "Media/..." included).</summary>
     public static PackedContent FromFiles(params (string Path, string Text)[] files)
+        => FromFiles(files.Select(f => (f.Path, System.Text.Encoding.UTF8.GetBytes(f.Text))).ToArray());
+
+    /// <summary>The same with the files' bytes, for images and sounds.</summary>
+    public static PackedContent FromFiles(params (string Path, byte[] Bytes)[] files)
     {
         var source = Directory.CreateTempSubdirectory("vornfall-source-").FullName;
-        foreach (var (path, text) in files)
+        foreach (var (path, bytes) in files)
         {
             var full = Path.Combine(source, path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllText(full, text);
+            File.WriteAllBytes(full, bytes);
         }
         try
         {

@@ -11,14 +11,7 @@ public sealed class SampleGameTests
 {
     private readonly HostFixture _host = new();
 
-    // The battle's relay and recogniser keep process-wide state that other tests set.
-    public SampleGameTests()
-    {
-        GestureRelay.Reset();
-        DisTinguish.ResetStatics();
-        VornScene.ResetStatics();
-        VornFall.Kits.Gestures.FingerTracker.Reset();
-    }
+    public SampleGameTests() => BattleStatics.Reset();
 
     /// <summary>Loads the start scene, runs its first frame, acts, then quits; returns what the game printed.</summary>
     private string Run(Action act)

@@ -43,6 +43,9 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
 
     public int LoadingObjectCount => m_listLoadingObjs.Count;
 
+    /// <summary>Handles that hold a shared asset now, over all assets.</summary>
+    public int HeldReferenceCount => m_dictAssetDescs.Values.Sum(d => d.RefCount);
+
     public override void _Initialize()
     {
         Logger.RegisterModule(ModuleName, true, ELogColor.Aqua);

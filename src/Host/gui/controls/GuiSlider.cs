@@ -1,9 +1,102 @@
 using Quarn;
+using VornFall.Lua;
 
 namespace cs;
 
-/// <summary>The window control for a slider.</summary>
+/// <summary>The window control for a slider: value and range, a script callback on change, and a fill sprite by path.</summary>
 [Script]
 public class GuiSlider : GuiControl
 {
+    private Slider? m_slider;
+    private UiImage? m_image;
+    private readonly GuiImageAssets m_asset = new();
+    private readonly LuaCallback m_onValueChange = new();
+    private Action<float>? m_relay;
+
+    [Script]
+    [NotSaved]
+    public float progress
+    {
+        get => m_slider!.Value;
+        set => m_slider!.Value = value;
+    }
+
+    [Script]
+    [NotSaved]
+    public float minValue
+    {
+        get => m_slider!.MinValue;
+        set => m_slider!.MinValue = value;
+    }
+
+    [Script]
+    [NotSaved]
+    public float maxValue
+    {
+        get => m_slider!.MaxValue;
+        set => m_slider!.MaxValue = value;
+    }
+
+    [Script]
+    [NotSaved]
+    public bool interactable
+    {
+        get => m_slider!.Interactable;
+        set => m_slider!.Interactable = value;
+    }
+
+    [Script]
+    [NotSaved]
+    public LuaFunction? OnValueChange
+    {
+        set => m_onValueChange.Set(value);
+    }
+
+    /// <summary>The image the fill sprite goes to.</summary>
+    public UiImage? FillImage => m_image;
+
+    [Script]
+    public override bool Initialize(GuiObject? a_object)
+    {
+        if (!base.Initialize(a_object))
+            return false;
+        m_slider = SceneObject.GetComponent<Slider>();
+        if (m_slider?.FillRect is not { } fill)
+            return false;
+        m_image = fill.SceneObject.GetComponentInChildren<UiImage>(includeInactive: true);
+        if (m_image is null)
+            return false;
+        m_relay ??= _OnValueChanged;
+        m_slider.ValueChanged.AddListener(m_relay);
+        return true;
+    }
+
+    /// <summary>Shows the sprite at the path in the fill, from the pool; a load still in flight is shown when it lands.</summary>
+    [Script]
+    public void SetFrontSprite(string a_strPath) => m_asset.SetSprite(m_image, a_strPath, false);
+
+    [Script]
+    public override void Clear()
+    {
+        base.Clear();
+        m_asset.Release();
+        m_slider = null;
+    }
+
+    protected override void OnDestroyed()
+    {
+        // The script function must not wait for the collector once its control is gone.
+        m_onValueChange.Release();
+        base.OnDestroyed();
+    }
+
+    protected override void OnUpdate() => m_asset.Poll(m_image);
+
+    private void _OnValueChanged(float a_fValue)
+    {
+        if (!m_onValueChange.IsSet)
+            return;
+        m_onValueChange.Begin().Push(a_fValue);
+        m_onValueChange.Run();
+    }
 }

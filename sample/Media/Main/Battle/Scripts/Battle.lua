@@ -188,6 +188,27 @@ function Battle.Stop()
     Battle.scene = nil
 end
 
+-- Revival, after a rewarded advert: the round that ended goes on with its score. Every actor still
+-- carried is lifted back to the height where the waves start.
+local REVIVE_Y = -0.6
+
+function Battle.Revive()
+    if not Battle.over then
+        return
+    end
+    Battle.over = false
+    Battle.ready = false
+    Battle.overTimeline:Stop()
+    for _, troop in ipairs(Battle.troops) do
+        if not troop.falling then
+            troop.y = math.max(troop.y, REVIVE_Y)
+        end
+    end
+    Battle.scene:PlayAnimation("Start")
+    Battle.relay:AddListener()
+    print("revived score " .. Battle.score)
+end
+
 -- Hooks for a match against another player: onPop(symbol, score) hears every stroke that pops, and
 -- Attack(n) is the other side's attack, a troop on n balloons (three at most) in a random lane,
 -- while the sky holds fewer than six troops.

@@ -1,0 +1,26 @@
+using Quarn;
+using Xunit;
+using static VornFall.Tests.Ui.UiFixture;
+
+namespace VornFall.Tests.Ui;
+
+public class CanvasResetTests
+{
+    [Fact]
+    public void ACanvasMadeAfterAResetThatToreDownALaidOutTreeIsLaidOutAndHit()
+    {
+        Reset();
+        var before = Overlay("Before");
+        var row = Node("Row", before, 300, 100).SceneObject.AddComponent<RowLayout>();
+        Image("Cell", row, 50, 50);
+        Step();
+
+        // The teardown marks the row's tree for layout while the runtime resets, which must not leave the layout stage unregistered.
+        Runtime.Reset();
+        var face = Image("Face", Overlay("After"), 0, 0);
+        (face.LayoutRect.AnchorMin, face.LayoutRect.AnchorMax) = (Vector2.zero, Vector2.one);
+        Step();
+
+        Assert.Equal("Face", PointerEvents.HitAt(new Vector2(384, 683))?.Name);
+    }
+}
