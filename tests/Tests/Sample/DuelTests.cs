@@ -4,7 +4,6 @@ using System.Text.Json;
 using cs;
 using Quarn;
 using VornFall.Rooms;
-using VornFall.Tests.Battle.Gesture;
 using VornFall.Tests.Host;
 using VornFall.Tests.Player;
 using VornFall.Tests.Rooms;
@@ -160,13 +159,10 @@ public sealed class DuelTests : IAsyncDisposable
         Assert.Equal(5, Troops());
     }
 
-    // The battle's relay and recogniser keep process-wide state that other tests set.
     private static HostFixture SampleHost()
     {
         var host = new HostFixture();
-        GestureRelay.Reset();
-        DisTinguish.ResetStatics();
-        VornScene.ResetStatics();
+        BattleStatics.Reset();
         HostStartup.RegisterTypes();
         return host;
     }
