@@ -10,7 +10,7 @@ public sealed class StartupFigure : IFigure
 {
     private const int Rounds = 7;
     private const string Size = "450x800";
-    private static readonly TimeSpan BattlePlay = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan s_battlePlay = TimeSpan.FromSeconds(3);
 
     public IReadOnlyList<string> Names { get; } =
         ["startup_ratio", "startup_player", "startup_empty", "battle_memory_ratio", "battle_memory_player", "battle_memory_empty"];
@@ -70,7 +70,7 @@ public sealed class StartupFigure : IFigure
         run.WaitFor(l => l.StartsWith("state ", StringComparison.Ordinal) && l.EndsWith(" -> Title", StringComparison.Ordinal), "the title state");
         var ms = run.WaitFor(l => l == Player.PlayerWindow.FrameMarkLine, "a frame after the title");
         run.WaitFor(l => l == "state Title -> Play", "the battle state");
-        run.Idle(BattlePlay);
+        run.Idle(s_battlePlay);
         return (ms, run.PeakMegabytes());
     }
 

@@ -10,7 +10,7 @@ namespace VornFall.Benchmarks;
 /// </summary>
 internal sealed class WatchedProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
     private readonly long _started;
@@ -42,7 +42,7 @@ internal sealed class WatchedProcess : IDisposable
     /// <summary>Milliseconds from the start to the first line not yet taken that <paramref name="match"/> accepts.</summary>
     public double WaitFor(Func<string, bool> match, string what)
     {
-        var deadline = Stopwatch.GetTimestamp() + (long)(Patience.TotalSeconds * Stopwatch.Frequency);
+        var deadline = Stopwatch.GetTimestamp() + (long)(s_patience.TotalSeconds * Stopwatch.Frequency);
         while (true)
         {
             var left = TimeSpan.FromSeconds((double)(deadline - Stopwatch.GetTimestamp()) / Stopwatch.Frequency);
@@ -76,7 +76,7 @@ internal sealed class WatchedProcess : IDisposable
     public void CloseInput()
     {
         _process.StandardInput.Close();
-        if (!_process.WaitForExit(Patience))
+        if (!_process.WaitForExit(s_patience))
             throw new InvalidOperationException("the program did not leave when its input closed");
     }
 

@@ -13,7 +13,7 @@ internal sealed class PlayerWindow : Game
     public const string FrameMarkLine = "frame presented";
 
     // Goes to standard output with what scripts print, so a reader sees the two in the order they happened.
-    private static readonly bool MarkFrames = Environment.GetEnvironmentVariable("VORNFALL_FRAME_MARKS") == "1";
+    private static readonly bool s_markFrames = Environment.GetEnvironmentVariable("VORNFALL_FRAME_MARKS") == "1";
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly PlayerOptions _options;
@@ -105,7 +105,7 @@ internal sealed class PlayerWindow : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (MarkFrames)
+        if (s_markFrames)
             Console.Out.WriteLine(FrameMarkLine);
     }
 
