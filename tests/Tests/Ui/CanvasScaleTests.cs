@@ -77,6 +77,7 @@ public class CanvasScaleTests
         var clicks = 0;
         button.Clicked.AddListener(() => clicks++);
         Step();
+        var placed = canvas.Transform.Position;
 
         const float scale = 1080f / 768f;
         var (left, bottom) = (540 - 250 * scale, 960 + 250 * scale);
@@ -93,6 +94,8 @@ public class CanvasScaleTests
             Step(2);
         }
         Assert.Equal(1, clicks);
+        // Carrying its camera, the root cannot stand in front of it; it holds still instead of chasing it.
+        Assert.Equal(placed, canvas.Transform.Position);
     }
 
     private sealed class NearPixel : IEqualityComparer<(float, float)>
