@@ -76,6 +76,7 @@ public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
         m_onMouseDown.Release();
         m_onMouseUp.Release();
         m_button = null;
+        _ReleaseAnimator();
         ReleaseImage();
     }
 
