@@ -25,48 +25,63 @@ public sealed class SkinMerger
 
     public Texture? Texture => _repacker.Texture;
 
-    /// <summary>Wears the "base" skin when the data has one, takes the source texture once, and empties the replacements.</summary>
+    /// <summary>For a newly loaded figure: <see cref="WearBase"/>, with the replacements made so far emptied.</summary>
     public void Start(IPosedFigure figure)
     {
-        if (figure.Skeleton is not { } skeleton)
+        if (figure.Skeleton is null)
             return;
-        if (skeleton.Data.FindSkin(BaseSkinName) is { } skin)
-        {
-            Current = skin;
-            skeleton.SetSkin(skin, applyAttachments: false);
-            figure.RefreshAttachments();
-        }
-        Source ??= FirstTexture(skeleton.Data);
+        WearBase(figure);
         Dynamic?.Clear();
     }
 
-    public void SetCurrent(IPosedFigure figure, SkeletonSkin skin)
+    /// <summary>
+    /// Wears the "base" skin, or selects none when the data lacks it, and takes the source texture once.
+    /// Replacements stay, to show at the next rebuild.
+    /// </summary>
+    public void WearBase(IPosedFigure figure)
+    {
+        if (figure.Skeleton is not { } skeleton)
+            return;
+        Current = skeleton.Data.FindSkin(BaseSkinName);
+        if (Current is not null)
+        {
+            skeleton.SetSkin(Current, applyAttachments: false);
+            figure.RefreshAttachments();
+        }
+        Source ??= FirstTexture(skeleton.Data);
+    }
+
+    /// <summary>Selects <paramref name="skin"/> and rebuilds; false when nothing was repacked.</summary>
+    public bool SetCurrent(IPosedFigure figure, SkeletonSkin skin)
     {
         Current = skin;
-        Rebuild(figure);
+        return Rebuild(figure);
     }
 
     /// <summary>Shows <paramref name="sprite"/> in place of a part, at the sprite's own size times <paramref name="scale"/>.</summary>
-    public void Replace(IPosedFigure figure, int slot, string name, SkinPart part, Sprite sprite, float scale)
+    public bool Replace(IPosedFigure figure, int slot, string name, SkinPart part, Sprite sprite, float scale)
     {
         Dynamic ??= new SkeletonSkin(DynamicSkinName);
         Dynamic.SetAttachment(slot, name, part.RemappedOnto(sprite, spriteSize: true, scale));
-        Rebuild(figure);
+        return Rebuild(figure);
     }
 
-    public void Restore(IPosedFigure figure, int slot, string name)
+    /// <summary>Drops a replacement, so the selected skin's part shows again; false when nothing was repacked.</summary>
+    public bool Restore(IPosedFigure figure, int slot, string name)
     {
         if (Dynamic is null)
-            return;
+            return false;
         Dynamic.RemoveAttachment(slot, name);
-        Rebuild(figure);
+        return Rebuild(figure);
     }
 
-    public void Rebuild(IPosedFigure figure)
+    /// <summary>Merges and repacks; false, with nothing changed, without a skeleton or a source texture.</summary>
+    public bool Rebuild(IPosedFigure figure)
     {
         if (figure.Skeleton is null || Source is null)
-            return;
+            return false;
         _repacker.Rebuild(figure, Current, Dynamic);
+        return true;
     }
 
     /// <summary>Drops the skins and frees the atlas, for a figure that goes away.</summary>

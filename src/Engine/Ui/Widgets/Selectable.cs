@@ -8,6 +8,7 @@ namespace Quarn;
 public abstract class Selectable : Behaviour, IPressHandler, IReleaseHandler
 {
     private bool _interactable = true;
+    private static readonly string[] s_stateNames = Enum.GetNames<SelectionState>();
     private SelectionState _shown = (SelectionState)(-1);
     private Color _baseColor = Color.white;
     private Color _written;
@@ -97,12 +98,25 @@ public abstract class Selectable : Behaviour, IPressHandler, IReleaseHandler
 
     private void Show(SelectionState state)
     {
+        if (Transition == WidgetTransition.Animation)
+        {
+            Animate(state);
+            return;
+        }
         if (TargetGraphic is not { IsDestroyed: false } graphic)
             return;
         if (Transition == WidgetTransition.ColorTint)
             Tint(graphic, state);
         else if (Transition == WidgetTransition.SpriteSwap && graphic is UiImage image)
             Swap(image, state);
+    }
+
+    // A controller without a state for this look leaves the pose as it is.
+    private void Animate(SelectionState state)
+    {
+        var name = s_stateNames[(int)state];
+        if (SceneObject.GetComponent<MotionPlayer>() is { Controller: { } controller } player && controller.Find(name) is not null)
+            player.Play(name);
     }
 
     // A colour set by others since the last tint becomes the base the tint multiplies.

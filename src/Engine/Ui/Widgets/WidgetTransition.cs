@@ -6,4 +6,7 @@ public enum WidgetTransition
     None,
     ColorTint,
     SpriteSwap,
+
+    /// <summary>Plays the motion state named for the widget's state ("Normal", "Highlighted", "Pressed", "Disabled") on its object's motion player.</summary>
+    Animation,
 }

@@ -5,16 +5,14 @@ using VornFall.Kits.Skeletons;
 // Every skin operation works on the main skeleton only.
 public partial class GameEntity
 {
-    private const string BaseSkin = "base";
-    private const string DynamicSkin = "Dynamic";
+    private readonly SkinMerger m_skins = new();
 
-    private SkinRepacker m_repacker = new();
+    public SkeletonSkin? m_currentSkin => m_skins.Current;
 
-    public SkeletonSkin? m_currentSkin;
-    public SkeletonSkin? m_dynamicSkin;
+    public SkeletonSkin? m_dynamicSkin => m_skins.Dynamic;
 
     /// <summary>The texture the skeleton's own regions come from; repacking waits until there is one.</summary>
-    public Texture? m_sourceMaterial;
+    public Texture? m_sourceMaterial => m_skins.Source;
 
     /// <summary>The sprites of the last repack.</summary>
     [Script] public SpriteAtlas? runtimeMaterial { get; set; }
@@ -24,44 +22,31 @@ public partial class GameEntity
 
     public void _InitializeSkin()
     {
-        if (m_skeletonAnimation?.Skeleton is not { } skeleton)
-            return;
-        m_currentSkin = skeleton.Data.FindSkin(BaseSkin);
-        if (m_currentSkin != null)
-        {
-            skeleton.SetSkin(m_currentSkin);
-            _RefreshSkeletonAttachments();
-        }
-        m_sourceMaterial ??= FirstPage(skeleton.Data);
-    }
-
-    private static Texture? FirstPage(SkeletonAsset a_data)
-    {
-        foreach (var (_, part) in a_data.DefaultSkin.Entries)
-            return part.Region.Texture;
-        foreach (var skin in a_data.Skins)
-            foreach (var (_, part) in skin.Entries)
-                return part.Region.Texture;
-        return null;
+        if (m_skeletonAnimation != null)
+            m_skins.WearBase(m_skeletonAnimation);
     }
 
     [Script]
     public void SetCurrentSkin(string a_strSkinName)
     {
-        if (m_skeletonAnimation?.Data?.FindSkin(a_strSkinName) is not { } skin)
-            return;
-        m_currentSkin = skin;
-        _OptimizeSkin();
+        if (m_skeletonAnimation?.Data?.FindSkin(a_strSkinName) is { } skin)
+            _ShowRepack(m_skins.SetCurrent(m_skeletonAnimation, skin));
     }
 
     /// <summary>The default, current and dynamic skins merged and repacked onto one run-time atlas.</summary>
     public void _OptimizeSkin()
     {
-        if (m_skeletonAnimation == null || m_sourceMaterial == null)
+        if (m_skeletonAnimation != null)
+            _ShowRepack(m_skins.Rebuild(m_skeletonAnimation));
+    }
+
+    // The script's view of the look follows each repack that happened.
+    private void _ShowRepack(bool a_bRepacked)
+    {
+        if (!a_bRepacked)
             return;
-        m_repacker.Rebuild(m_skeletonAnimation, m_currentSkin, m_dynamicSkin);
-        runtimeMaterial = m_repacker.Atlas;
-        runtimeAtlas = m_repacker.Texture;
+        runtimeMaterial = m_skins.Atlas;
+        runtimeAtlas = m_skins.Texture;
     }
 
     public void _RefreshSkeletonAttachments() => m_skeletonAnimation?.RefreshAttachments();
@@ -75,11 +60,7 @@ public partial class GameEntity
             return;
         var h = AssetManager.Get().CreateObject(a_strSpritePath, typeof(Sprite), false, false);
         if (h.Obj is Sprite sprite)
-        {
-            m_dynamicSkin ??= new SkeletonSkin(DynamicSkin);
-            m_dynamicSkin.SetAttachment(slot, a_strAttachmentName, part.RemappedOnto(sprite, spriteSize: true, scale: 1f));
-            _OptimizeSkin();
-        }
+            _ShowRepack(m_skins.Replace(m_skeletonAnimation!, slot, a_strAttachmentName, part, sprite, 1f));
         // The repacked atlas holds the pixels now.
         AssetManager.Get().DestroyObject(h);
     }
@@ -87,12 +68,8 @@ public partial class GameEntity
     [Script]
     public void RemoveAttachment(string a_strSlotName, string a_strAttachmentName)
     {
-        if (m_dynamicSkin == null || m_skeletonAnimation?.Data is not { } data)
-            return;
-        var slot = data.FindSlotIndex(a_strSlotName);
-        if (slot >= 0)
-            m_dynamicSkin.RemoveAttachment(slot, a_strAttachmentName);
-        _OptimizeSkin();
+        if (m_skeletonAnimation?.Data is { } data)
+            _ShowRepack(m_skins.Restore(m_skeletonAnimation, data.FindSlotIndex(a_strSlotName), a_strAttachmentName));
     }
 
     /// <summary>The main skeleton starts afresh on other data; the handle is kept by nothing.</summary>
@@ -143,12 +120,8 @@ public partial class GameEntity
     // The atlas of the earlier life is freed: nothing shows it once the instance is gone.
     private void _ForgetSkins()
     {
-        m_currentSkin = null;
-        m_dynamicSkin = null;
-        m_sourceMaterial = null;
-        runtimeMaterial?.Unload();
+        m_skins.Forget();
         runtimeMaterial = null;
         runtimeAtlas = null;
-        m_repacker = new SkinRepacker();
     }
 }

@@ -109,7 +109,7 @@ public sealed class GuiImageAssets
             a_image.Sprite = a_sprite;
     }
 
-    private static void _GiveBack(ref AssetObj? a_handle)
+    internal static void _GiveBack(ref AssetObj? a_handle)
     {
         if (a_handle is not null && AssetManager.Exists)
             AssetManager.Get().DestroyObject(a_handle);

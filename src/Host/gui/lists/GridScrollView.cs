@@ -6,7 +6,7 @@ namespace cs;
 
 /// <summary>The grid behind the grid control: equal cells from one template, models made when a cell is first seen.</summary>
 [Script]
-public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>
+public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>, IItemWindows
 {
     public readonly ObjectPool<TarlBaseModel> m_modelPool = new(null, null, null);
     private readonly LuaCallback m_onVisible = new();
@@ -24,6 +24,10 @@ public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>
         get => m_onVisible.Func;
         set => m_onVisible.Set(value);
     }
+
+    public int VisibleWindowCount => VisibleCellsCount;
+
+    public GuiObject? VisibleWindow(int k) => GetCellViewsHolder(k).Obj;
 
     public override void Init()
     {

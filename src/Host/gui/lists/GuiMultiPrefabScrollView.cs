@@ -5,27 +5,9 @@ namespace cs;
 
 /// <summary>The window control for a recycling list of several item templates.</summary>
 [Script]
-public class GuiMultiPrefabScrollView : GuiControl
+public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScrollView>
 {
-    private readonly LuaCallback m_onValueChanged = new();
-    private readonly LuaCallback m_onVisible = new();
     private readonly LuaCallback m_onDiscrete = new();
-    private readonly LuaCallback m_onItemBeginDrag = new();
-    private readonly LuaCallback m_onItemEndDrag = new();
-    private MultiPrefabScrollView? m_multiPrefabScrollView;
-
-    [Script]
-    [NotSaved]
-    public LuaFunction? OnVisible
-    {
-        get => m_onVisible.Func;
-        set
-        {
-            m_onVisible.Set(value);
-            if (m_multiPrefabScrollView is not null)
-                m_multiPrefabScrollView.OnVisible = value;
-        }
-    }
 
     [Script]
     [NotSaved]
@@ -35,38 +17,26 @@ public class GuiMultiPrefabScrollView : GuiControl
         set
         {
             m_onDiscrete.Set(value);
-            if (m_multiPrefabScrollView is not null)
-                m_multiPrefabScrollView.OnDiscrete = value;
+            if (m_adapter is not null)
+                m_adapter.OnDiscrete = value;
         }
     }
 
-    [Script]
-    [NotSaved]
-    public LuaFunction? OnValueChanged { get => m_onValueChanged.Func; set => m_onValueChanged.Set(value); }
+    [Script] public float ScrollBarValue => m_adapter?.Snapper?.ScrollbarValue ?? 0f;
 
-    [Script]
-    [NotSaved]
-    public LuaFunction? OnItemBeginDrag { get => m_onItemBeginDrag.Func; set => m_onItemBeginDrag.Set(value); }
+    [Script] public bool IsDragChild => m_adapter?.IsDragChild ?? false;
 
-    [Script]
-    [NotSaved]
-    public LuaFunction? OnItemEndDrag { get => m_onItemEndDrag.Func; set => m_onItemEndDrag.Set(value); }
-
-    [Script] public float ScrollBarValue => m_multiPrefabScrollView?.Snapper?.ScrollbarValue ?? 0f;
-
-    [Script] public bool IsDragChild => m_multiPrefabScrollView?.IsDragChild ?? false;
-
-    [Script] public Vector2 Delta => m_multiPrefabScrollView?.Delta ?? Vector2.zero;
+    [Script] public Vector2 Delta => m_adapter?.Delta ?? Vector2.zero;
 
     [Script]
     [NotSaved]
     public bool dragEnabled
     {
-        get => m_multiPrefabScrollView?.DragEnabled ?? false;
+        get => m_adapter?.DragEnabled ?? false;
         set
         {
-            if (m_multiPrefabScrollView is not null)
-                m_multiPrefabScrollView.DragEnabled = value;
+            if (m_adapter is not null)
+                m_adapter.DragEnabled = value;
         }
     }
 
@@ -74,55 +44,18 @@ public class GuiMultiPrefabScrollView : GuiControl
     [NotSaved]
     public double normalizedPosition
     {
-        get => m_multiPrefabScrollView?.AxisNormalizedPosition ?? 0;
+        get => m_adapter?.AxisNormalizedPosition ?? 0;
         set
         {
-            if (m_multiPrefabScrollView is not null)
-                m_multiPrefabScrollView.AxisNormalizedPosition = value;
+            if (m_adapter is not null)
+                m_adapter.AxisNormalizedPosition = value;
         }
-    }
-
-    public MultiPrefabScrollView? Adapter => m_multiPrefabScrollView;
-
-    [Script]
-    public override bool Initialize(GuiObject? a_object)
-    {
-        if (!base.Initialize(a_object))
-            return false;
-        m_multiPrefabScrollView = SceneObject.GetComponent<MultiPrefabScrollView>();
-        if (m_multiPrefabScrollView is null)
-        {
-            Logger.Error("GuiMultiPrefabScrollView！");
-            return false;
-        }
-        m_multiPrefabScrollView.Init();
-        return true;
-    }
-
-    [Script]
-    public override void Clear()
-    {
-        base.Clear();
-        OnValueChanged = null;
-        OnVisible = null;
-        OnItemBeginDrag = null;
-        OnItemEndDrag = null;
-    }
-
-    [Script]
-    public override void Tick(float a_fElapsed)
-    {
-        base.Tick(a_fElapsed);
-        var list = m_multiPrefabScrollView;
-        // By position: a window's tick may change the items.
-        for (var k = 0; list is { IsDestroyed: false } && k < list.VisibleItemsCount; k++)
-            list.GetItemViewsHolder(k).Obj?.Tick(a_fElapsed);
     }
 
     [Script]
     public void SetCount(int a_nAmount, int[]? a_arrModelType)
     {
-        var list = m_multiPrefabScrollView;
+        var list = m_adapter;
         if (list is null)
             return;
         var data = list.Data;
@@ -141,14 +74,14 @@ public class GuiMultiPrefabScrollView : GuiControl
     [Script]
     public void AddItem(int index)
     {
-        if (m_multiPrefabScrollView is { } list)
+        if (m_adapter is { } list)
             list.Data.InsertOne(index, list.TakeModel());
     }
 
     [Script]
     public void RemoveItem(int index)
     {
-        if (m_multiPrefabScrollView is not { } list || index < 0 || index >= list.Data.Count)
+        if (m_adapter is not { } list || index < 0 || index >= list.Data.Count)
             return;
         var model = list.Data[index];
         list.Data.RemoveOne(index);
@@ -156,23 +89,16 @@ public class GuiMultiPrefabScrollView : GuiControl
     }
 
     [Script]
-    public void UpdateItem(int a_index) => m_multiPrefabScrollView?.ForceUpdateViewsHolder(a_index);
-
-    [Script]
-    public void UpdateAllItem(int a_nAmount)
-    {
-        for (var i = 0; i < a_nAmount; i++)
-            UpdateItem(i);
-    }
+    public override void UpdateItem(int a_index) => m_adapter?.ForceUpdateViewsHolder(a_index);
 
     [Script]
     public void ScrollTo(int itemIndex, float normalizedOffsetFromViewportStart, float normalizedPositionOfItemPivotToUse)
-        => m_multiPrefabScrollView?.ScrollTo(itemIndex, normalizedOffsetFromViewportStart, normalizedPositionOfItemPivotToUse);
+        => m_adapter?.ScrollTo(itemIndex, normalizedOffsetFromViewportStart, normalizedPositionOfItemPivotToUse);
 
     [Script]
     public void SmoothScrollTo(int itemIndex, float duration, float normalizedOffsetFromViewportStart, float normalizedPositionOfItemPivotToUse, LuaFunction? onProgress, bool overrideCurrentScrollingAnimation)
     {
-        if (m_multiPrefabScrollView is not { } list)
+        if (m_adapter is not { } list)
             return;
         var progress = ScrollProgress.Of(onProgress);
         list.SmoothScrollTo(itemIndex, duration, normalizedOffsetFromViewportStart, normalizedPositionOfItemPivotToUse, progress, overrideCurrentScrollingAnimation);
@@ -184,40 +110,4 @@ public class GuiMultiPrefabScrollView : GuiControl
     [Script]
     public void OnEndDrag(PointerData a_eventData) => m_onItemEndDrag.Call();
 
-    [Script]
-    public GuiObject? GetElemenetByIndex(int a_nIndex) => null;
-
-    [Script]
-    public void SetSrollContentLocalPosition(Vector3 a_pos)
-    {
-    }
-
-    [Script]
-    public void UpdateExpandFactor(float a_fFactor)
-    {
-    }
-
-    [Script]
-    public void ClearAllData()
-    {
-    }
-
-    [Script]
-    public void RemoveAllItems()
-    {
-    }
-
-    [Script]
-    public void SetItemExpanded(int a_nIndex, bool a_bExpanded)
-    {
-    }
-
-    /// <summary>Would hand the scroll position to the value-changed function; nothing hooks it up.</summary>
-    public void _OnValueChanged(Vector2 a_position)
-    {
-        if (!m_onValueChanged.IsSet)
-            return;
-        m_onValueChanged.Begin().Push(a_position);
-        m_onValueChanged.Run();
-    }
 }

@@ -9,7 +9,7 @@ namespace cs;
 /// reused only within a kind, and items with a pending size change are measured in the next pass.
 /// </summary>
 [Script]
-public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, TarlBaseVH>
+public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, TarlBaseVH>, IItemWindows
 {
     public readonly ObjectPool<TarlBaseModel> m_modelPool = new(null, null, null);
     private readonly LuaCallback m_onVisible = new();
@@ -41,6 +41,10 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
         get => m_onVisible.Func;
         set => m_onVisible.Set(value);
     }
+
+    public int VisibleWindowCount => VisibleItemsCount;
+
+    public GuiObject? VisibleWindow(int k) => GetItemViewsHolder(k).Obj;
 
     [Script]
     [NotSaved]

@@ -206,6 +206,23 @@ public sealed class ActorEntityTests : IDisposable
         Assert.Equal(3f, body.Attachment.Region.Rect.width);
     }
 
+    [Fact]
+    public void RemoveAttachment_ShowsTheSelectedSkinAgain_AndWithoutAReplacementRepacksNothing()
+    {
+        Lua.DoString("actor = newActor() actor:RemoveAttachment('body', 'body')");
+        Assert.Null(Actor().runtimeAtlas);
+        Assert.Null(Actor().m_dynamicSkin);
+
+        Lua.DoString("actor:SetCurrentSkin('red') actor:ChangeAttachment('red', 'body', 'body', 'Battle/Skin/blue.png')");
+        var replaced = Actor().runtimeAtlas!;
+        Lua.DoString("actor:RemoveAttachment('body', 'body')");
+        var body = Actor().m_skeletonAnimation!.Skeleton!.FindSlot("body")!.Attachment!.Region;
+        Assert.False(EngineObject.IsAlive(replaced));
+        Assert.Same(Actor().runtimeAtlas, body.Texture);
+        // Red's 2-pixel region again, in place of blue's 3.
+        Assert.Equal((2f, "red"), (body.Rect.width, body.Name));
+    }
+
     [Theory]
     [InlineData("Battle/Missing.prefab", "did not load")]
     [InlineData("Battle/NoHang.prefab", "Hang")]

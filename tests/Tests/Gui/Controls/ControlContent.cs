@@ -10,7 +10,7 @@ namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>
 /// Packed content for the controls: sprites in atlases (UI/Atlas: star, moon, sun; digits 0-9 and "-"; two
-/// atlases nothing touches before a test loads them in the background), two empty materials, a spare font and
+/// atlases nothing touches before a test loads them in the background), two empty materials, a press controller (UI/Fx/Press.controller: "Pressed" turns the object 30 degrees, "Highlighted" 10), a spare font and
 /// the window "UI/Controls.prefab" on a 768 x 1366 screen, one pixel a unit. Its controls: 1 and 2 buttons on
 /// the materials Shade and Other, 1 shrinking to half while held; 3 an image on Shade; 4 a rich label with the
 /// digits, an outline and a text motion; 5 a plain text with an outline; 7 a button without material; 8 a button without its engine button.
@@ -49,6 +49,13 @@ internal sealed class ControlContent : IDisposable
         yield return Text("Media/Preload/Prefabs/UIRoot.prefab", GuiContent.UIRoot);
         yield return Text("Media/" + Window, ControlsWindow);
         yield return Text("Media/UI/Mat/Shade.uimat", "{}");
+        yield return Text("Media/UI/Fx/Normal.anim", Turn(0));
+        yield return Text("Media/UI/Fx/Pressed.anim", Turn(30));
+        yield return Text("Media/UI/Fx/Highlighted.anim", Turn(10));
+        yield return Text("Media/UI/Fx/Press.controller", """
+            { "states": [ { "name": "Normal", "clip": "UI/Fx/Normal.anim" }, { "name": "Pressed", "clip": "UI/Fx/Pressed.anim" },
+                { "name": "Highlighted", "clip": "UI/Fx/Highlighted.anim" } ] }
+            """);
         yield return Text("Media/UI/Mat/Other.uimat", "{}");
         yield return ("Media/UI/Atlas/sun.png", TestPng.Solid(8, 6, 255, 0, 0));
         yield return ("Media/UI/Far/Atlas/far.png", TestPng.Solid(3, 3, 255, 255, 0));
@@ -57,6 +64,12 @@ internal sealed class ControlContent : IDisposable
             yield return ($"Media/UI/Digits/Atlas/{name}.png", TestPng.Solid(10, 10, (byte)(20 * (name - '-')), 128, 255));
         yield return ("Media/UI/Fonts/Spare.ttf", File.ReadAllBytes(Path.Combine(TextFixture.FontFolder, "DejaVuSans.ttf")));
     }
+
+    // A pose held for a tenth of a second: the button's object turned by that many degrees.
+    private static string Turn(float degrees) => $$"""
+        { "length": 0.1, "curves": [ { "component": "Transform", "property": "euler.z",
+            "keys": [ { "time": 0, "value": {{degrees}} }, { "time": 0.1, "value": {{degrees}} } ] } ] }
+        """;
 
     private static (string, byte[]) Text(string path, string text) => (path, Encoding.UTF8.GetBytes(text));
 

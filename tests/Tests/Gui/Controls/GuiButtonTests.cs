@@ -25,6 +25,28 @@ public sealed class GuiButtonTests : ControlTestBase
         Assert.Equal((Vector3.one, "OnMouseDown:true OnMouseUp:true OnClick:true"), (button.Transform.LocalScale, Log()));
     }
 
+    [Fact]
+    public void AnAnimatorShowsThePressOnlyOnAButtonThatAnimatesAndItsHandleGoesWithClear()
+    {
+        var (animated, plain) = (Control<GuiButton>("b1"), Control<GuiButton>("b2"));
+        plain._SetButtonAnimator("UI/Fx/Press.controller");
+        var held = AssetManager.Get().HeldReferenceCount;
+        animated._SetButtonAnimator("UI/Fx/Press.controller");
+        Assert.Null(plain.SceneObject.GetComponent<MotionPlayer>());
+        Assert.Equal(WidgetTransition.Animation, animated.button!.Transition);
+
+        Finger(PointerEventKind.Down, s_first);
+        Step(3);
+        Assert.Equal(30f, animated.Transform.LocalEulerAngles.z, 2);
+        // Released, it stays the selected one: highlighted.
+        Finger(PointerEventKind.Up, s_first);
+        Step(3);
+        Assert.Equal(10f, animated.Transform.LocalEulerAngles.z, 2);
+
+        animated.Clear();
+        Assert.Equal(held, AssetManager.Get().HeldReferenceCount);
+    }
+
     [Theory]
     [InlineData("b1.interactable = false")]
     [InlineData("b1:DisableMake()")]

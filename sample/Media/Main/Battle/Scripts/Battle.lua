@@ -87,6 +87,9 @@ function Battle:OnSymbol(name)
         print("pop " .. name .. " score " .. self.score)
     end
     self.scene:SetScore(self.score)
+    if Battle.onPop then
+        Battle.onPop(name, self.score)
+    end
 end
 
 -- The warning mask plays while an actor is low.
@@ -204,6 +207,30 @@ function Battle.Revive()
     Battle.scene:PlayAnimation("Start")
     Battle.relay:AddListener()
     print("revived score " .. Battle.score)
+end
+
+-- Hooks for a match against another player: onPop(symbol, score) hears every stroke that pops, and
+-- Attack(n) is the other side's attack, a troop on n balloons (three at most) in a random lane,
+-- while the sky holds fewer than six troops.
+Battle.onPop = nil
+
+local Tables = require("Preload/Scripts/Tables")
+local ATTACK_Y = 0
+local ATTACK_LANES = { -2.2, 0, 2.2 }
+local MAX_TROOPS = 6
+
+function Battle.Attack(n)
+    if Battle.scene == nil or Battle.over or n < 1 or #Battle.troops >= MAX_TROOPS then
+        return
+    end
+    local level = Tables.Level(1)
+    local symbols = {}
+    for i = 1, math.min(n, 3) do
+        symbols[i] = level.symbols[math.random(#level.symbols)]
+    end
+    local x = ATTACK_LANES[math.random(#ATTACK_LANES)]
+    Battle.troops[#Battle.troops + 1] = Troop.New(Battle.scene, x, ATTACK_Y, symbols, level.speed)
+    print("attacked " .. table.concat(symbols, " "))
 end
 
 return Battle

@@ -1,16 +1,22 @@
--- Analytics: not built yet; its owner replaces these bodies.
+-- Level and purchase analytics through the platform's analytics object. Ids go as strings; a purchase is
+-- one item at its price.
 local Analytics = {}
 
 function Analytics.LevelStart(levelId)
-    print("Analytics.LevelStart is not built yet")
+    cs.GAManager.StartLevel(tostring(levelId))
 end
 
+-- A won level is finished, a lost one failed; the platform takes no score.
 function Analytics.LevelEnd(levelId, score, won)
-    print("Analytics.LevelEnd is not built yet")
+    if won then
+        cs.GAManager.FinishLevel(tostring(levelId))
+    else
+        cs.GAManager.FailLevel(tostring(levelId))
+    end
 end
 
 function Analytics.Purchase(itemId, price)
-    print("Analytics.Purchase is not built yet")
+    cs.GAManager.BuyItem(tostring(itemId), 1, price)
 end
 
 return Analytics
