@@ -30,14 +30,8 @@ public sealed class SpriteFrameFigure : IFigure
         var bare = window.BareTimes;
         if (engine.Count < TimedTurns || bare.Count < TimedTurns)
             throw new InvalidOperationException($"the window closed after {engine.Count + bare.Count} of {2 * TimedTurns} timed turns");
-        yield return ("sprite_frame", Median(engine.Select((e, i) => e / bare[i])), "x");
-        yield return ("sprite_frame_engine", Median(engine), "us");
-        yield return ("sprite_frame_bare", Median(bare), "us");
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
+        yield return ("sprite_frame", Medians.Of(engine.Select((e, i) => e / bare[i])), "x");
+        yield return ("sprite_frame_engine", Medians.Of(engine), "us");
+        yield return ("sprite_frame_bare", Medians.Of(bare), "us");
     }
 }

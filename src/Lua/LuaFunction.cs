@@ -56,19 +56,17 @@ public sealed class LuaFunction : LuaRef
             PushString(State.L, value);
     }
 
-    /// <summary>A host object as its one Lua value (a destroyed engine object as nil), or a Lua reference as its value.</summary>
-    public void Push(object? value)
-    {
-        if (InCall)
-            LuaValues.PushAny(State.L, value);
-    }
-
-    /// <summary>Pushes any value without boxing numbers.</summary>
-    public void PushValue<T>(T value)
+    /// <summary>
+    /// A host object as its one Lua value (a destroyed engine object as nil), a Lua reference as its value,
+    /// numbers without boxing. Generic so that an object with a conversion to bool is never taken for one.
+    /// </summary>
+    public void Push<T>(T value)
     {
         if (InCall)
             LuaValues.Push(State.L, value);
     }
+
+    public void PushValue<T>(T value) => Push(value);
 
     public void PCall()
     {
@@ -113,7 +111,7 @@ public sealed class LuaFunction : LuaRef
     public void Call<T1>(T1 arg1)
     {
         BeginPCall();
-        PushValue(arg1);
+        Push(arg1);
         PCall();
         EndPCall();
     }

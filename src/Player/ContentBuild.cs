@@ -9,10 +9,16 @@ internal static class ContentBuild
         if (!Directory.Exists(Path.Combine(source, "Media")))
             throw new StartupException($"content folder '{source}' holds no Media/ folder");
         var packed = ProjectFolders.PackedContent(source);
+        var saved = ContentFingerprint.FileFor(packed);
+        // Taken before packing: a source edited meanwhile then fails the next match.
+        var sources = ContentFingerprint.Sources(source);
+        if (ContentFingerprint.Matches(saved, sources + ContentFingerprint.Packed(packed)))
+            return packed;
         try
         {
             if (HostLink.IsContentStale(source, packed))
                 HostLink.PackContent(source, packed);
+            File.WriteAllText(saved, sources + ContentFingerprint.Packed(packed));
         }
         catch (Exception e)
         {

@@ -5,6 +5,8 @@ internal static class GameRun
 {
     public const string StartScenePath = "Preload/Scene/Main.quarn";
 
+    private static RoomSettingsLoad? s_roomSettings;
+
     /// <summary>Runs the game; 0, or 1 when start-up failed or the world was left stopped.</summary>
     public static int Run(PlayerOptions options)
     {
@@ -30,6 +32,8 @@ internal static class GameRun
     {
         try
         {
+            if (s_roomSettings is { } load)
+                cs.CloudRoomManager.ms_settings = load.Take();
             HostLink.RegisterHostTypes();
             if (HostLink.LoadStartScene(StartScenePath))
                 return true;
@@ -56,7 +60,7 @@ internal static class GameRun
         RegisterActivity();
         AnalyticsLog.Folder = Quarn.Application.PersistentDataPath;
         HostLink.RegisterJavaClass(cs.GAManager.ClassName, typeof(AnalyticsLog));
-        cs.CloudRoomManager.ms_settings = VornFall.Rooms.RoomSettings.LoadOrCreate(options.DataFolder);
+        s_roomSettings = new RoomSettingsLoad(options.DataFolder);
     }
 
     /// <summary>Scripts ask the Java player class for its current activity, as on a phone.</summary>

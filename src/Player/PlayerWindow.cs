@@ -9,6 +9,12 @@ namespace VornFall.Player;
 /// </summary>
 internal sealed class PlayerWindow : Game
 {
+    /// <summary>Printed after each frame reaches the screen when the variable below is "1", for start-up timing.</summary>
+    public const string FrameMarkLine = "frame presented";
+
+    // Goes to standard output with what scripts print, so a reader sees the two in the order they happened.
+    private static readonly bool s_markFrames = Environment.GetEnvironmentVariable("VORNFALL_FRAME_MARKS") == "1";
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly PlayerOptions _options;
     private readonly ScreenCapture? _capture;
@@ -94,6 +100,13 @@ internal sealed class PlayerWindow : Game
         base.Draw(gameTime);
         if (_options.Frames is { } limit && _frames >= limit)
             Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (s_markFrames)
+            Console.Out.WriteLine(FrameMarkLine);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -65,10 +65,21 @@ public sealed class Camera : Behaviour
             var px = PixelRect;
             var halfH = OrthographicSize;
             var halfW = halfH * Aspect;
-            var toView = Transform.WorldToLocal;
+            var toView = WorldToView;
             var toPixels = N.Matrix4x4.CreateScale(px.width / (2 * halfW), px.height / (2 * halfH), 1)
                 * N.Matrix4x4.CreateTranslation(px.x + px.width / 2, px.y + px.height / 2, 0);
             return toView * toPixels;
+        }
+    }
+
+    // Position and rotation only: a camera under a scaled parent (a screen canvas's root) must not zoom with it.
+    private N.Matrix4x4 WorldToView
+    {
+        get
+        {
+            var t = Transform;
+            return N.Matrix4x4.CreateTranslation(-(N.Vector3)t.Position)
+                * N.Matrix4x4.CreateFromQuaternion(N.Quaternion.Conjugate(t.Rotation));
         }
     }
 

@@ -60,10 +60,10 @@ public static class Runtime
         Lifecycle.RunDeferredDestruction();
     }
 
-    /// <summary>Forgets the scene and all frame state; used between tests.</summary>
     /// <summary>Counts resets, so that work registered before one knows its registration is gone.</summary>
     internal static int Generation { get; private set; }
 
+    /// <summary>Forgets the scene and all frame state, the interface's pointers and layout among it; used between tests.</summary>
     public static void Reset()
     {
         Scene.Clear();
@@ -71,6 +71,8 @@ public static class Runtime
         Routines.Reset();
         Time.Reset();
         Input.Reset();
+        // After the scene: its teardown may still mark layout or leave a finger down.
+        UiSystem.Reset();
         IsPaused = false;
         foreach (var list in s_stages)
             list.Clear();

@@ -129,10 +129,22 @@ public sealed class Canvas : Renderer
         var localScale = new Vector3(scale * unit, scale * unit, scale * unit);
         if (Transform.LocalScale != localScale)
             Transform.LocalScale = localScale;
-        if (Transform.Position != centre)
+        // A root that carries its own camera would chase it a plane's distance each frame; it stays where it is.
+        if (Transform.Position != centre && !(mode == CanvasMode.ScreenCamera && CarriesCamera))
             Transform.Position = centre;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(view.width / scale, view.height / scale);
+    }
+
+    private bool CarriesCamera
+    {
+        get
+        {
+            for (var t = Camera!.Transform.Parent; t is not null; t = t.Parent)
+                if (ReferenceEquals(t, Transform))
+                    return true;
+            return false;
+        }
     }
 
     /// <summary>Draws the overlay canvases over every camera's picture, in sorting order.</summary>

@@ -22,7 +22,7 @@ public static class UiSystem
         UiLayout.Run();
     }
 
-    /// <summary>Forgets all interface state; for tests, after the runtime's reset.</summary>
+    /// <summary>Forgets all interface state; part of the runtime's reset.</summary>
     public static void Reset()
     {
         Canvas.ResetAll();

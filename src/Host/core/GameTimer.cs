@@ -128,8 +128,8 @@ public sealed class GameTimer : IUpdate
             return;
         var func = m_arriveCallBack.Begin();
         func.Push(this);
-        // A window that no longer exists goes over as nil; the cast keeps the object from passing as a bool.
-        func.Push((object?)(EngineObject.IsAlive(m_timerObject) ? m_timerObject : null));
+        // A window that no longer exists goes over as nil.
+        func.Push(m_timerObject);
         func.Push(m_key);
         m_arriveCallBack.Run();
     }

@@ -76,15 +76,8 @@ public sealed class LuaCallback
         Run();
     }
 
-    public void Call(bool a_arg)
-    {
-        if (!IsSet)
-            return;
-        Begin().Push(a_arg);
-        Run();
-    }
-
-    public void Call(string? a_arg)
+    // Generic, so that a host object is never taken for the bool it converts to.
+    public void Call<T>(T a_arg)
     {
         if (!IsSet)
             return;

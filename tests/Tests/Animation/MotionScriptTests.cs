@@ -41,7 +41,7 @@ public sealed class MotionScriptTests : IDisposable
             end
             """, "test")!;
         run.BeginPCall();
-        run.Push((object)clip);
+        run.Push(clip);
         run.PCall();
         var result = run.CheckResult<string>();
         run.EndPCall();

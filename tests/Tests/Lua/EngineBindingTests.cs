@@ -37,4 +37,26 @@ public sealed class EngineBindingTests : LuaFixture
             """, "scene")).Message;
         Assert.Equal("scene:7: Quarn.SceneObject.SetActive: the object is destroyed", message);
     }
+
+    [Fact]
+    public void AnEngineObjectPushedOnAFunctionReachesTheScriptAsItselfNotAsABool()
+    {
+        State.DoString("function describe(a, b, c) return type(a) .. ':' .. a.Name .. ' ' .. tostring(b) .. ' ' .. type(c) end");
+        using var f = State.GetFunction("describe")!;
+        var live = new SceneObject("Hero");
+        var gone = new SceneObject("Gone");
+        EngineObject.DestroyImmediate(gone);
+        f.BeginPCall();
+        f.Push(live);
+        f.Push(gone);
+        f.Push(live.Transform);
+        f.PCall();
+        Assert.Equal("userdata:Hero nil userdata", f.CheckResult<string>());
+        f.EndPCall();
+
+        State.DoString("function named(o) seen = o.Name end");
+        using var named = State.GetFunction("named")!;
+        named.Call(live);
+        Assert.Equal("Hero", Lua<string>("return seen"));
+    }
 }

@@ -42,7 +42,7 @@ public sealed class SkeletonScriptTests : IDisposable
             end
             """, "test")!;
         run.BeginPCall();
-        run.Push((object)figure);
+        run.Push(figure);
         run.PCall();
         var result = run.CheckResult<string>();
         run.EndPCall();

@@ -23,4 +23,20 @@ public class CanvasResetTests
 
         Assert.Equal("Face", PointerEvents.HitAt(new Vector2(384, 683))?.Name);
     }
+
+    [Fact]
+    public void TheRuntimesResetLetsGoOfAFingerLeftDownAndOfTheSelection()
+    {
+        Reset();
+        Image("Button", Overlay(), 100, 100).SceneObject.AddComponent<Button>();
+        Step();
+        PointerEvents.DragThreshold = 40;
+        Input.Enqueue(new PointerEvent(PointerEventKind.Down, 0, 384, 683));
+        Step();
+        Assert.Equal("Button", PointerEvents.GetPointer(0)?.Pressed?.Name);
+
+        Runtime.Reset();
+
+        Assert.Equal((null, null, 10f), (PointerEvents.GetPointer(0), PointerEvents.Selected, PointerEvents.DragThreshold));
+    }
 }

@@ -61,4 +61,47 @@ public class CanvasScaleTests
         var topRight = camera.WorldToScreenPoint(canvas.Transform.TransformPoint(new Vector3(384, 683, 0)));
         Assert.True(Math.Abs(topRight.x - 768) < 0.05f && Math.Abs(topRight.y - 1366) < 0.05f, topRight.ToString());
     }
+
+    [Fact]
+    public void ACameraUnderItsScaledCanvasRootMapsThePointerAndTheDrawingAtTheCanvasScale()
+    {
+        // The root carries the canvas and its camera, as a game's interface root does; the root's scale is the
+        // canvas's, which the camera must not take up.
+        (Screen.Width, Screen.Height) = (1080, 1920);
+        var canvas = Overlay("UIRoot");
+        canvas.SceneObject.AddComponent<CanvasScale>();
+        var camera = new SceneObject("UICamera").AddComponent<Camera>();
+        camera.Transform.SetParent(canvas.Transform, false);
+        (canvas.Mode, canvas.Camera) = (CanvasMode.ScreenCamera, camera);
+        var button = Image("Button", canvas, 100, 100, x: -200, y: 300).SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.Clicked.AddListener(() => clicks++);
+        Step();
+        var placed = canvas.Transform.Position;
+
+        const float scale = 1080f / 768f;
+        var (left, bottom) = (540 - 250 * scale, 960 + 250 * scale);
+        var quad = Triangles().Single();
+        var list = Runtime.DrawList;
+        var corners = list.Indices[quad.IndexStart..(quad.IndexStart + quad.IndexCount)].Select(i => list.Vertices[i]).ToList();
+        Assert.Equal((left, bottom), (corners.Min(v => v.X), corners.Min(v => v.Y)), new NearPixel());
+        Assert.Equal((left + 100 * scale, bottom + 100 * scale), (corners.Max(v => v.X), corners.Max(v => v.Y)), new NearPixel());
+
+        foreach (var (x, y) in new[] { (left + 5, bottom + 5), (left - 5, bottom + 50), (540f, 960f) })
+        {
+            Input.Enqueue(new PointerEvent(PointerEventKind.Down, 0, x, y));
+            Input.Enqueue(new PointerEvent(PointerEventKind.Up, 0, x, y));
+            Step(2);
+        }
+        Assert.Equal(1, clicks);
+        // Carrying its camera, the root cannot stand in front of it; it holds still instead of chasing it.
+        Assert.Equal(placed, canvas.Transform.Position);
+    }
+
+    private sealed class NearPixel : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => Math.Abs(a.Item1 - b.Item1) < 0.05f && Math.Abs(a.Item2 - b.Item2) < 0.05f;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
 }

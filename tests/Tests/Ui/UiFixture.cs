@@ -6,11 +6,7 @@ namespace VornFall.Tests.Ui;
 /// <summary>A fresh engine and interface for each test, and small builders for canvas trees.</summary>
 public static class UiFixture
 {
-    public static void Reset()
-    {
-        EngineFixture.Reset();
-        UiSystem.Reset();
-    }
+    public static void Reset() => EngineFixture.Reset();
 
     /// <summary>A screen-overlay canvas that takes pointer hits, at one pixel a unit unless scaled.</summary>
     public static Canvas Overlay(string name = "Canvas", int order = 0)

@@ -12,7 +12,8 @@ internal sealed class ComponentSchema
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly Dictionary<Type, ComponentSchema> s_cache = [];
     private readonly Dictionary<string, SavedMember> _byName;
-    private readonly Func<Component>? _create;
+    private readonly ConstructorInfo? _ctor;
+    private Func<Component>? _create;
 
     private ComponentSchema(Type type)
     {
@@ -21,9 +22,7 @@ internal sealed class ComponentSchema
         _byName = new Dictionary<string, SavedMember>(StringComparer.Ordinal);
         foreach (var m in Members)
             _byName[m.Name] = m;
-        var ctor = type.IsAbstract ? null : type.GetConstructor(Type.EmptyTypes);
-        if (ctor is not null)
-            _create = Expression.Lambda<Func<Component>>(Expression.New(ctor)).Compile();
+        _ctor = type.IsAbstract ? null : type.GetConstructor(Type.EmptyTypes);
     }
 
     public Type Type { get; }
@@ -46,8 +45,11 @@ internal sealed class ComponentSchema
 
     public SavedMember? Find(string name) => _byName.GetValueOrDefault(name);
 
+    // Compiled on first use, as the member accessors are: most registered types are never built.
     public Component Create()
-        => _create is null ? throw new InvalidOperationException($"{Type.Name} has no public constructor without arguments.") : _create();
+        => _ctor is null
+            ? throw new InvalidOperationException($"{Type.Name} has no public constructor without arguments.")
+            : (_create ??= Expression.Lambda<Func<Component>>(Expression.New(_ctor)).Compile())();
 
     private static SavedMember[] CollectMembers(Type type)
     {

@@ -6,12 +6,17 @@ namespace Quarn;
 /// <summary>One stored field or property of a component type, with compiled accessors.</summary>
 internal sealed class SavedMember
 {
-    private SavedMember(string name, SavedType type, Func<object, object?> get, Action<object, object?> set)
+    private readonly MemberInfo _member;
+    private readonly Type _valueType;
+    private Func<object, object?>? _get;
+    private Action<object, object?>? _set;
+
+    private SavedMember(MemberInfo member, Type valueType, SavedType type)
     {
-        Name = name;
+        _member = member;
+        _valueType = valueType;
+        Name = member.Name;
         Type = type;
-        Get = get;
-        Set = set;
     }
 
     /// <summary>The member's name as declared; templates use it as the key.</summary>
@@ -19,9 +24,11 @@ internal sealed class SavedMember
 
     public SavedType Type { get; }
 
-    public Func<object, object?> Get { get; }
+    // Compiled on first use: compiling every member of every registered type costs start-up more than all the
+    // rest of it, and most members are never read or written.
+    public Func<object, object?> Get => _get ??= CompileGet();
 
-    public Action<object, object?> Set { get; }
+    public Action<object, object?> Set => _set ??= CompileSet();
 
     /// <summary>The stored form of <paramref name="member"/>, or null when it is not stored.</summary>
     public static SavedMember? Create(MemberInfo member)
@@ -35,8 +42,7 @@ internal sealed class SavedMember
                 throw new InvalidOperationException($"{member.DeclaringType!.Name}.{member.Name}: {valueType.Name} cannot be saved.");
             return null;
         }
-        var (get, set) = Compile(member, valueType);
-        return new SavedMember(member.Name, saved, get, set);
+        return new SavedMember(member, valueType, saved);
     }
 
     private static bool IsStored(MemberInfo member, out Type valueType)
@@ -56,14 +62,20 @@ internal sealed class SavedMember
         }
     }
 
-    private static (Func<object, object?>, Action<object, object?>) Compile(MemberInfo member, Type valueType)
+    private Func<object, object?> CompileGet()
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        return Expression.Lambda<Func<object, object?>>(Expression.Convert(Access(target), typeof(object)), target).Compile();
+    }
+
+    private Action<object, object?> CompileSet()
     {
         var target = Expression.Parameter(typeof(object), "target");
         var value = Expression.Parameter(typeof(object), "value");
-        var access = Expression.MakeMemberAccess(Expression.Convert(target, member.DeclaringType!), member);
-        var get = Expression.Lambda<Func<object, object?>>(Expression.Convert(access, typeof(object)), target).Compile();
-        var assign = Expression.Assign(access, Expression.Convert(value, valueType));
-        var set = Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
-        return (get, set);
+        var assign = Expression.Assign(Access(target), Expression.Convert(value, _valueType));
+        return Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
     }
+
+    private MemberExpression Access(ParameterExpression target)
+        => Expression.MakeMemberAccess(Expression.Convert(target, _member.DeclaringType!), _member);
 }

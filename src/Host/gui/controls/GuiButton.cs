@@ -116,7 +116,7 @@ public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
         if (!a_callback.IsSet)
             return;
         // As an object: the engine object's truth conversion would push a boolean.
-        a_callback.Begin().Push((object)this);
+        a_callback.Begin().Push(this);
         a_callback.Run();
     }
 }

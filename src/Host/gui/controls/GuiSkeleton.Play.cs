@@ -58,7 +58,7 @@ public partial class GuiSkeleton
     {
         if (m_strCompleteAnim is null || a_track.MotionName != m_strCompleteAnim || !m_onComplete.IsSet)
             return;
-        m_onComplete.Begin().Push((object)this);
+        m_onComplete.Begin().Push(this);
         m_onComplete.Run();
     }
 }

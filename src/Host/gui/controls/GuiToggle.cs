@@ -44,7 +44,7 @@ public class GuiToggle : GuiControl, IClickHandler
     {
         if (!m_listener.IsSet)
             return;
-        m_listener.Begin().Push((object)this);
+        m_listener.Begin().Push(this);
         m_listener.Run();
     }
 }

@@ -142,7 +142,7 @@ public class GuiScrollView : GuiControl
         if (!m_listener.IsSet)
             return;
         var call = m_listener.Begin();
-        call.Push((object?)window);
+        call.Push(window);
         call.Push(a_element.m_index);
         call.Push(userDataInt);
         m_listener.Run();

@@ -24,7 +24,7 @@ internal static class ItemWindow
         if (!a_callback.IsSet)
             return;
         var func = a_callback.Begin();
-        func.Push((object?)a_window);
+        func.Push(a_window);
         func.Push(a_nIndex);
         a_callback.Run();
     }

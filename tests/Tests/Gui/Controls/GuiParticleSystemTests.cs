@@ -44,17 +44,30 @@ public sealed class GuiParticleSystemTests : WidgetWindowTestBase
         (a.Color, b.Color) = (new Color(1, 0, 0, 1), new Color(0, 0, 1, 1));
         Step(3);
         Assert.Equal("red sparks blue sparks", DrawOrder());
+        // The root doubles the canvas: each 100-unit back covers 200 pixels mid-screen, its 20-unit sparks 40.
+        Assert.Equal([(284, 583, 484, 783), (364, 663, 404, 703), (284, 583, 484, 783), (364, 663, 404, 703)], Triangles().Select(Bounds));
 
         Lua("a:SetSortingOrder(3020)");
         Step();
         Assert.Equal("blue sparks red sparks", DrawOrder());
     }
 
+    private static IEnumerable<DrawCommand> Triangles() => Runtime.DrawList.Commands.Where(c => c.Kind == DrawCommandKind.Triangles);
+
+    // The screen rectangle a command covers: least x and y, greatest x and y.
+    private static (int, int, int, int) Bounds(DrawCommand c)
+    {
+        var list = Runtime.DrawList;
+        var vertices = list.Indices[c.IndexStart..(c.IndexStart + c.IndexCount)].Select(i => list.Vertices[i]).ToList();
+        static int Pixel(float v) => (int)MathF.Round(v);
+        return (Pixel(vertices.Min(v => v.X)), Pixel(vertices.Min(v => v.Y)), Pixel(vertices.Max(v => v.X)), Pixel(vertices.Max(v => v.Y)));
+    }
+
     // The triangle commands of the last frame, named by what they show.
     private static string DrawOrder()
     {
         var list = Runtime.DrawList;
-        return string.Join(' ', list.Commands.Where(c => c.Kind == DrawCommandKind.Triangles).Select(c =>
+        return string.Join(' ', Triangles().Select(c =>
         {
             if (c.State.Texture is not null)
                 return "sparks";

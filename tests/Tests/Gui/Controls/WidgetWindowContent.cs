@@ -6,7 +6,8 @@ namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>
 /// Packed content for the concrete controls: a UI root, a window holding one of each control, a skeleton template
-/// and plain sprites. The root covers the screen, or stands in front of its camera so that windows sort with renderers.
+/// and plain sprites. The root covers the screen, or stands in front of its camera, its child, so that windows sort with
+/// renderers; that root doubles the canvas against a half-size reference.
 /// Controls: 1 skeleton (masked to its 200 x 200 rectangle), 2 particles (with 3 nested in it), 4 slider, 5 toggle, 6 text field.
 /// </summary>
 internal static class WidgetWindowContent
@@ -16,8 +17,8 @@ internal static class WidgetWindowContent
     public const string Sparks = "UI/Sparks.prefab";
     public const string Odd = "UI/Odd.prefab";
 
-    public static GuiContent Pack(bool cameraRoot) => new(() => Fresh(PackedContent.FromFiles(
-        Text("Media/Preload/Prefabs/UIRoot.prefab", UIRoot.Replace("Overlay", cameraRoot ? "ScreenCamera" : "ScreenOverlay")),
+    public static GuiContent Pack(bool cameraRoot) => new(() => PackedContent.FromFiles(
+        Text("Media/Preload/Prefabs/UIRoot.prefab", cameraRoot ? s_cameraRoot : UIRoot.Replace("Overlay", "ScreenOverlay")),
         Text("Media/" + Window, ControlsWindow),
         Text("Media/" + Sparks, SparksWindow),
         Text("Media/" + Odd, OddWindow),
@@ -30,14 +31,7 @@ internal static class WidgetWindowContent
         ("Media/UI/Skel/ring.png", TestPng.Solid(5, 3, 0, 0, 255)),
         ("Media/UI/Skel/star.png", TestPng.Solid(7, 2, 255, 255, 0)),
         ("Media/UI/Sprites/spark.png", TestPng.Solid(2, 2, 255, 255, 255)),
-        ("Media/UI/Sprites/fill.png", TestPng.Solid(3, 3, 0, 128, 255)))));
-
-    // Pointers of an earlier test, pressed or dragging, must not reach these windows.
-    private static PackedContent Fresh(PackedContent packed)
-    {
-        UiSystem.Reset();
-        return packed;
-    }
+        ("Media/UI/Sprites/fill.png", TestPng.Solid(3, 3, 0, 128, 255))));
 
     private static (string, byte[]) Text(string path, string text) => (path, System.Text.Encoding.UTF8.GetBytes(text));
 
@@ -50,6 +44,9 @@ internal static class WidgetWindowContent
           "children": [ { "name": "UICamera", "id": "cam", "components": [ { "type": "Camera" } ] } ]
         }
         """;
+
+    private static readonly string s_cameraRoot = UIRoot.Replace("Overlay", "ScreenCamera")
+        .Replace("""{ "type": "CanvasRaycaster" }""", """{ "type": "CanvasRaycaster" }, { "type": "CanvasScale", "fields": { "ReferenceResolution": [384, 683] } }""");
 
     private const string Emitter = """
         { "type": "ParticleEmitter", "fields": { "EmissionRate": 60, "StartSpeed": [0, 0], "StartSize": [20, 20], "StartLifetime": [10, 10],

@@ -11,7 +11,6 @@ public sealed class WidgetScriptTests
     [Fact]
     public void AScriptSetsWidgetValuesAndLocksThemThroughTheirGroup()
     {
-        UiSystem.Reset();
         var result = _host.Lua<string>("""
             local canvas = Quarn.SceneObject('Canvas')
             canvas:AddComponent(Quarn.Canvas)
