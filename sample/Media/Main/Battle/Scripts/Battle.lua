@@ -223,7 +223,7 @@ function Battle.Revive()
     Battle.overTimeline:Stop()
     for _, troop in ipairs(Battle.troops) do
         if not troop.falling then
-            troop.y = math.max(troop.y, REVIVE_Y)
+            troop:LiftTo(REVIVE_Y)
         end
     end
     Battle.scene:PlayAnimation("Start")

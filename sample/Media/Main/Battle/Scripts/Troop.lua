@@ -47,6 +47,21 @@ function Troop.New(scene, x, y, symbols, speed)
     return self
 end
 
+-- Moves the troop up to y with its balloons, so their strings keep their length.
+function Troop:LiftTo(y)
+    local dy = y - self.y
+    if dy <= 0 then
+        return
+    end
+    self.y = y
+    for _, b in ipairs(self.balloons) do
+        if not b.popped then
+            local p = b.entity.position
+            b.entity:SetDistance(Quarn.Vector3(p.x, p.y + dy, 0))
+        end
+    end
+end
+
 -- Balloons not yet popped.
 function Troop:Carried()
     local n = 0

@@ -39,7 +39,7 @@ local function Say(...)
 end
 
 local function Scene()
-    return Screens.Scene() or cs.GuiManager.Get():CreateGuiScene("Menus")
+    return Screens.Scene()
 end
 
 -- The button back asks; the next tick closes, outside the window's own click.

@@ -45,7 +45,7 @@ function LevelPicker.Open(onPick, onClose)
     if window then
         return window
     end
-    scene = Screens.Scene() or cs.GuiManager.Get():GetGuiScene("levels") or cs.GuiManager.Get():CreateGuiScene("levels")
+    scene = Screens.Scene()
     window = scene:LoadGuiObject(LevelPicker.path)
     closed = onClose
     SetText(window, "Title", Texts.Get("levels_title"))

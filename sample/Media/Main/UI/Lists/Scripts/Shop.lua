@@ -16,7 +16,7 @@ local ICONS = {
 }
 
 local function Scene()
-    return Screens.Scene() or cs.GuiManager.Get():CreateGuiScene("Menu")
+    return Screens.Scene()
 end
 
 local function SetText(window, id, text)
