@@ -170,10 +170,14 @@ public sealed class ScreensTests : IDisposable
         AssertOpen(Result);
         Assert.Equal(("Score 0", "Best 0"), (TextOf(Result, 2), TextOf(Result, 3)));
 
+        // A round's score goes to the coins the shop spends, once, when the round ends.
+        var coins = _host.Lua<double>("return cs.Utility.GetIntData('coins')");
+        _host.Lua("require('Main/Battle/Scripts/Battle').score = 7");
         Tap(_host, Result, 11, frames: 12);
+        Assert.Equal(coins + 7, _host.Lua<double>("return cs.Utility.GetIntData('coins')"));
         Assert.False(IsOpen(Result));
         Assert.Equal(3, VornScene.Get()!.balloonRoot!.Transform.ChildCount);
-        Assert.Equal("start 1, end 1 0 false, start 1", Said());
+        Assert.Equal("start 1, end 1 7 false, start 1", Said());
     }
 
     [Fact]

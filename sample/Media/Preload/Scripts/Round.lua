@@ -6,6 +6,7 @@ local Advert = require("Main/Online/Scripts/Advert")
 local Hud = require("Main/UI/Scripts/Hud")
 local Pause = require("Main/UI/Scripts/Pause")
 local Result = require("Main/UI/Scripts/Result")
+local Shop = require("Main/UI/Lists/Scripts/Shop")
 
 local Round = {}
 
@@ -21,6 +22,7 @@ end
 local function End()
     if not Round.ended then
         Round.ended = true
+        Shop.Earn(Battle.score)
         Analytics.LevelEnd(Round.level, Battle.score, false)
     end
 end

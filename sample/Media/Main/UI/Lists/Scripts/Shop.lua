@@ -31,6 +31,13 @@ function Shop.Owned(itemId)
     return cs.Utility.GetIntData("shop_owned_" .. itemId)
 end
 
+-- A round's pops are its coins.
+function Shop.Earn(n)
+    if n > 0 then
+        cs.Utility.SaveIntData(Shop.coinsKey, Shop.Coins() + n)
+    end
+end
+
 -- Spends the price when the coins cover it; true when bought.
 function Shop.Buy(item)
     local coins = Shop.Coins()
