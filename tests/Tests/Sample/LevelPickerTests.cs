@@ -76,7 +76,8 @@ public sealed class LevelPickerTests : IDisposable
         _host.Stroke((LevelX, FirstLevelY), (LevelX - 50, FirstLevelY), (LevelX - 100, FirstLevelY), (LevelX - 200, FirstLevelY));
         _host.Step(40);
         Assert.Equal(-640f, pages.List!.ContentRect!.AnchoredPosition.x, 1);
-        Assert.StartsWith("1   ", Labels(1));
+        // Levels are numbered through the worlds: the second world starts after the first one's two.
+        Assert.StartsWith("3   ", Labels(1));
         Assert.Empty(_host.Lua<string>("return table.concat(picked, ',')")!);
     }
 

@@ -29,7 +29,7 @@ local function FillWorld(pages, page, index, levels, count, onPick)
     list:SetParentScrollView(pages, index, count)
     list.OnVisible = function(item, i)
         item:Show()
-        SetText(item, "Label", (i + 1) .. "   " .. Texts.Get(levels[i + 1].name))
+        SetText(item, "Label", (index * LevelPicker.perWorld + i + 1) .. "   " .. Texts.Get(levels[i + 1].name))
     end
     list:RemoveSelectListener()
     list:AddSelectListener(function(i)
