@@ -1,3 +1,4 @@
+using System.Text;
 using Quarn;
 
 namespace VornFall.Benchmarks;
@@ -24,6 +25,27 @@ internal sealed class BenchContent : IDisposable
         Application.Platform = Application.AndroidPlatform;
         Application.PackagedContentPath = packed;
         Application.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
+    }
+
+    /// <summary>What a game with windows needs to start: the sample's fonts and a plain UI root of 768 x 1366.</summary>
+    public static void WriteInterface(Action<string, byte[]> a_write)
+    {
+        var fonts = Path.Combine(RepositoryRoot(), "sample", "Media", "Preload", "Fonts");
+        foreach (var font in new[] { "DejaVuSans.ttf", "DroidSansFallbackFull.ttf" })
+            a_write("Preload/Fonts/" + font, File.ReadAllBytes(Path.Combine(fonts, font)));
+        a_write("Preload/Prefabs/UIRoot.prefab", Encoding.UTF8.GetBytes("""
+            { "name": "UIRoot", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } },
+                { "type": "Canvas" }, { "type": "CanvasRaycaster" } ],
+              "children": [ { "name": "UICamera", "components": [ { "type": "Camera" } ] } ] }
+            """));
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "VornFall.slnx")))
+            dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("the repository's fonts were not found");
     }
 
     private static void Write(string source, string path, byte[] bytes)

@@ -76,14 +76,7 @@ public sealed class GuiIdleFrameFigure : IFigure
 
     private static void Write(Action<string, byte[]> a_write)
     {
-        var fonts = Path.Combine(RepositoryRoot(), "sample", "Media", "Preload", "Fonts");
-        foreach (var font in new[] { "DejaVuSans.ttf", "DroidSansFallbackFull.ttf" })
-            a_write("Preload/Fonts/" + font, File.ReadAllBytes(Path.Combine(fonts, font)));
-        a_write("Preload/Prefabs/UIRoot.prefab", Encoding.UTF8.GetBytes("""
-            { "name": "UIRoot", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } },
-                { "type": "Canvas" }, { "type": "CanvasRaycaster" } ],
-              "children": [ { "name": "UICamera", "components": [ { "type": "Camera" } ] } ] }
-            """));
+        BenchContent.WriteInterface(a_write);
         a_write("G/Atlas/plate.png", TestPng.Solid(16, 16, 90, 120, 200));
         a_write("G/Atlas/icon.png", TestPng.Solid(12, 12, 200, 160, 40));
         a_write(WindowPath, Encoding.UTF8.GetBytes(Window()));
@@ -105,13 +98,5 @@ public sealed class GuiIdleFrameFigure : IFigure
             children.Add($$"""{ "name": "C{{i}}", "components": [ {{rect}}, {{parts.Replace("@N", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))}} ] }""");
         }
         return $$"""{ "name": "Idle", "components": [ { "type": "LayoutRect" }, { "type": "cs.GuiObject" } ], "children": [ {{string.Join(",\n", children)}} ] }""";
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "VornFall.slnx")))
-            dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("the repository's fonts were not found");
     }
 }

@@ -24,7 +24,7 @@ public sealed class ListScrollFigure : IFigure
     {
         using var content = new BenchContent(static write =>
         {
-            write("Preload/Prefabs/UIRoot.prefab", Encoding.UTF8.GetBytes(UIRoot));
+            BenchContent.WriteInterface(write);
             write("UI/Column.prefab", Encoding.UTF8.GetBytes(Column));
         });
         Runtime.Reset();
@@ -87,11 +87,6 @@ public sealed class ListScrollFigure : IFigure
             throw new InvalidOperationException($"the list showed {live} elements");
         return elapsed.TotalSeconds / frames;
     }
-
-    private const string UIRoot = """
-        { "name": "UIRoot", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } }, { "type": "Canvas" }, { "type": "CanvasRaycaster" } ],
-          "children": [ { "name": "UICamera", "components": [ { "type": "Camera" } ] } ] }
-        """;
 
     private const string Column = """
         { "name": "Column", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } }, { "type": "cs.GuiObject" } ],
