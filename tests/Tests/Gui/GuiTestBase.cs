@@ -5,10 +5,8 @@ using VornFall.Tests.Host;
 namespace VornFall.Tests.Gui;
 
 /// <summary>Packed window content, a Lua state and frames as the game world runs them: the engine's, then the GUI tick.</summary>
-public abstract class GuiTestBase : IDisposable
+public abstract class GuiTestBase : WindowTestBase
 {
-    protected const float Frame = 1f / 30f;
-
     private readonly GuiContent _content;
 
     protected GuiTestBase()
@@ -22,26 +20,9 @@ public abstract class GuiTestBase : IDisposable
         Lua("log = {} function note(s) log[#log + 1] = s end gui = cs.GuiManager.Get()");
     }
 
-    protected GuiManager Manager => _content.Manager;
-
-    protected static void Lua(string code) => Singleton<LuaManager>.Get().DoString(code);
-
-    protected static T? Lua<T>(string code) => Singleton<LuaManager>.Get().DoString<T>(code);
+    protected override GuiManager Manager => _content.Manager;
 
     protected static string Log() => Lua<string>("return table.concat(log, ' ')") ?? "";
 
-    protected void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Runtime.Step(Frame);
-            Manager.Tick(Frame);
-        }
-    }
-
-    public void Dispose()
-    {
-        _content.Dispose();
-        GC.SuppressFinalize(this);
-    }
+    protected override void DisposeContent() => _content.Dispose();
 }

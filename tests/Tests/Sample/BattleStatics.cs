@@ -1,5 +1,7 @@
 using cs;
+using Quarn;
 using VornFall.Tests.Battle.Gesture;
+using VornFall.Tests.Host;
 
 namespace VornFall.Tests.Sample;
 
@@ -12,5 +14,16 @@ internal static class BattleStatics
         DisTinguish.ResetStatics();
         VornScene.ResetStatics();
         VornFall.Kits.Gestures.FingerTracker.Reset();
+    }
+
+    /// <summary>Fresh battle statics, the packed sample and its main scene loaded and stepped once.</summary>
+    public static PackedContent StartSample(HostFixture host)
+    {
+        Reset();
+        var content = PackedContent.Sample();
+        HostStartup.RegisterTypes();
+        Xunit.Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
+        host.Step();
+        return content;
     }
 }

@@ -19,10 +19,7 @@ public sealed class ComboTests
     public ComboTests()
     {
         Physics2D.Reset();
-        GestureRelay.Reset();
-        DisTinguish.ResetStatics();
-        VornScene.ResetStatics();
-        VornFall.Kits.Gestures.FingerTracker.Reset();
+        BattleStatics.Reset();
     }
 
     private static ComboScene Scene => (ComboScene)VornScene.Get()!;

@@ -15,13 +15,7 @@ public sealed class HelpTests : IDisposable
 
     public HelpTests()
     {
-        GestureRelay.Reset();
-        DisTinguish.ResetStatics();
-        VornScene.ResetStatics();
-        _content = PackedContent.Sample();
-        HostStartup.RegisterTypes();
-        Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
-        _host.Step();
+        _content = BattleStatics.StartSample(_host);
         _host.Lua("""
             Help = require("Main/UI/Lists/Scripts/Help")
             closed = 0

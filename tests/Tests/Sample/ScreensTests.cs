@@ -14,10 +14,7 @@ public sealed class ScreensTests : IDisposable
 
     public ScreensTests()
     {
-        GestureRelay.Reset();
-        DisTinguish.ResetStatics();
-        VornScene.ResetStatics();
-        VornFall.Kits.Gestures.FingerTracker.Reset();
+        BattleStatics.Reset();
         var (_, stderr) = ConsoleCapture.Run(() =>
         {
             HostStartup.RegisterTypes();

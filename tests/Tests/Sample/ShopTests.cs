@@ -14,13 +14,7 @@ public sealed class ShopTests : IDisposable
 
     public ShopTests()
     {
-        GestureRelay.Reset();
-        DisTinguish.ResetStatics();
-        VornScene.ResetStatics();
-        _content = PackedContent.Sample();
-        HostStartup.RegisterTypes();
-        Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
-        _host.Step();
+        _content = BattleStatics.StartSample(_host);
         _host.Lua("""
             Shop = require("Main/UI/Lists/Scripts/Shop")
             cs.Utility.SaveIntData("coins", 400)
