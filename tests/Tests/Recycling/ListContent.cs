@@ -1,5 +1,6 @@
 using cs;
 using Quarn;
+using VornFall.Tests.Gui;
 using VornFall.Tests.Host;
 
 namespace VornFall.Tests.Recycling;
@@ -16,14 +17,12 @@ internal sealed class ListContent : IDisposable
     public const string Grid = "UI/Grid.prefab";
     public const string Broken = "UI/Broken.prefab";
 
-    private readonly PackedContent _packed;
+    private readonly GuiContent _gui;
 
     public ListContent()
     {
-        HostFixture.Reset();
-        HostStartup.RegisterTypes();
-        _packed = PackedContent.FromFiles(
-            ("Media/Preload/Prefabs/UIRoot.prefab", UIRoot),
+        _gui = new GuiContent(() => PackedContent.FromFiles(
+            UIRootTemplate.File,
             ("Media/UI/Fx/Nudge.anim", """
                 { "curves": [ { "path": "", "component": "Transform", "property": "scale.x",
                     "keys": [ { "time": 0, "value": 1, "segment": "linear" }, { "time": 0.2, "value": 1 } ] } ] }
@@ -33,24 +32,12 @@ internal sealed class ListContent : IDisposable
                 """),
             ("Media/" + List, ListWindow),
             ("Media/" + Grid, GridWindow),
-            ("Media/" + Broken, BrokenWindow));
-        Singleton<AssetManager>.Get();
-        Manager = Singleton<GuiManager>.Get();
+            ("Media/" + Broken, BrokenWindow)));
     }
 
-    public GuiManager Manager { get; }
+    public GuiManager Manager => _gui.Manager;
 
-    public void Dispose() => _packed.Dispose();
-
-    private const string UIRoot = """
-        {
-          "name": "UIRoot",
-          "components": [
-            { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } },
-            { "type": "Canvas" }, { "type": "CanvasRaycaster" } ],
-          "children": [ { "name": "UICamera", "components": [ { "type": "Camera" } ] } ]
-        }
-        """;
+    public void Dispose() => _gui.Dispose();
 
     private static string Item(string name, int height, string extra = "") => $$"""
         { "name": "{{name}}", "components": [ { "type": "cs.GuiObject" },

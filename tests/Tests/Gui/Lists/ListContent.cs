@@ -22,27 +22,23 @@ internal sealed class ListContent : IDisposable
     public const string Grid = "UI/Lists/Grid.prefab";
     public const string Original = "UI/Lists/Original.prefab";
 
-    private readonly PackedContent _packed;
+    private readonly GuiContent _gui;
 
     public ListContent()
     {
-        HostFixture.Reset();
-        HostStartup.RegisterTypes();
-        _packed = PackedContent.FromFiles(
-            ("Media/Preload/Prefabs/UIRoot.prefab", UIRoot),
+        _gui = new GuiContent(() => PackedContent.FromFiles(
+            UIRootTemplate.File,
             ("Media/" + Column, Window("Column", List("Vertical", true, false, Item(400, 100, 1, Icon)))),
             ("Media/" + Plain, Window("Plain", List("Vertical", false, false, Item(400, 100, 1)))),
             ("Media/" + Pager, Window("Pager", List("Horizontal", true, true, Item(400, 600, 1)))),
             ("Media/" + Pages, Window("Pages", List("Horizontal", true, false, Page()))),
             ("Media/" + Grid, Window("Grid", List("Vertical", false, false, Item(100, 100, 1)))),
-            ("Media/" + Original, Window("Original", PlainView)));
-        Singleton<AssetManager>.Get();
-        Manager = Singleton<GuiManager>.Get();
+            ("Media/" + Original, Window("Original", PlainView))));
     }
 
-    public GuiManager Manager { get; }
+    public GuiManager Manager => _gui.Manager;
 
-    public void Dispose() => _packed.Dispose();
+    public void Dispose() => _gui.Dispose();
 
     private static string Window(string name, string list) => $$"""
         { "name": "{{name}}", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } }, { "type": "cs.GuiObject" } ],
@@ -96,13 +92,4 @@ internal sealed class ListContent : IDisposable
           "children": [ { "name": "Content", "components": [ { "type": "LayoutRect", "fields": { "AnchorMin": [0.5, 1], "AnchorMax": [0.5, 1], "Pivot": [0.5, 1], "SizeDelta": [400, 1000] } } ] } ] }
         """;
 
-    private const string UIRoot = """
-        {
-          "name": "UIRoot",
-          "components": [
-            { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } },
-            { "type": "Canvas" }, { "type": "CanvasRaycaster" } ],
-          "children": [ { "name": "UICamera", "components": [ { "type": "Camera" } ] } ]
-        }
-        """;
 }
