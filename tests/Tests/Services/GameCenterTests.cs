@@ -3,7 +3,7 @@ using Quarn;
 using VornFall.Tests.Host;
 using Xunit;
 
-namespace VornFall.Tests.Rooms;
+namespace VornFall.Tests.Services;
 
 /// <summary>The leaderboard component: the instance scripts reach, and its sign-in flag.</summary>
 public sealed class GameCenterTests : IDisposable
