@@ -11,6 +11,10 @@ internal sealed class FaultServer : IDisposable
     private readonly Dictionary<string, byte[]> _replaced = new(StringComparer.Ordinal);
     private readonly List<string> _requests = [];
     private bool _firstRangeTaken;
+    private int _rangesRefused;
+
+    /// <summary>How many ranged requests <see cref="Fault.RefuseFirstRanges"/> refuses: more than a few in a row.</summary>
+    public const int RefusedRanges = 8;
 
     public FaultServer(string root)
     {
@@ -110,6 +114,10 @@ internal sealed class FaultServer : IDisposable
             case Fault.WrongBytes:
                 body = WrongBody;
                 break;
+            case Fault.RefuseFirstRanges when range is not null && TakeRefusal():
+                response.StatusCode = 503;
+                response.Close();
+                return;
         }
         var (from, to) = ParseRange(range, body.Length);
         var ignoreRange = fault is Fault.IgnoreRange;
@@ -150,6 +158,12 @@ internal sealed class FaultServer : IDisposable
             _firstRangeTaken = true;
             return true;
         }
+    }
+
+    private bool TakeRefusal()
+    {
+        lock (_requests)
+            return _rangesRefused++ < RefusedRanges;
     }
 
     private byte[]? Body(string path)

@@ -25,6 +25,7 @@ public sealed class UpdateFaultTests : IDisposable
         { "a.bundle", Fault.None, true },
         { "a.bundle", Fault.DropFirstRange, true },
         { "a.bundle", Fault.IgnoreRange, true },
+        { "a.bundle", Fault.RefuseFirstRanges, true },
         { "a.bundle", Fault.DropMidBody, false },
         { "b.bundle", Fault.Stall, false },
         { "b.bundle", Fault.NotFound, false },
@@ -56,6 +57,9 @@ public sealed class UpdateFaultTests : IDisposable
         var ranges = _server.Requests.Where(r => r.StartsWith($"GET {_server.Target} bytes=", StringComparison.Ordinal)).ToList();
         if (fault is Fault.DropFirstRange or Fault.IgnoreRange)
             Assert.True(ranges.Count >= 2 && !ranges[1].Contains("bytes=0-", StringComparison.Ordinal), string.Join("\n", ranges));
+        // Refused requests are asked again, however many there are.
+        if (fault is Fault.RefuseFirstRanges)
+            Assert.Equal(FaultServer.RefusedRanges + 1, ranges.Count);
     }
 
     public static TheoryData<string> BadLines => new()
