@@ -1,4 +1,6 @@
 using System.Text;
+using cs;
+using Quarn;
 using Xunit;
 
 namespace VornFall.Tests.Update;
@@ -123,6 +125,31 @@ public sealed class UpdateFaultTests : IDisposable
         Assert.True(updater.isUpdateComplete);
         var fetched = _server.Requests.Where(r => r.Contains(".bundle", StringComparison.Ordinal)).Select(r => r.Split(' ')[1]).Distinct().Order();
         Assert.Equal(UpdateSources.ChangedBundles.Select(UpdateSources.ServedPath), fetched);
+    }
+
+    [Fact]
+    public void TheListenerHearsEachFinishedFileWithItsTableFirstAndAddingOneReplacesTheLast()
+    {
+        var updater = UpdateRun.Start(_sources);
+        var lua = Singleton<LuaManager>.Get();
+        lua.DoString("""
+            heard = {}
+            local updater = cs.AssetManager.Get().hotUpdateManager
+            updater:AddDownloadListener(function() heard[#heard + 1] = "replaced" end, nil)
+            updater:AddDownloadListener(function(bar, cur, total) heard[#heard + 1] = bar.name .. " " .. cur .. "/" .. total end, { name = "bar" })
+            """);
+        UpdateRun.Finish();
+        Assert.True(updater.isUpdateComplete);
+        Assert.Equal("bar 1/2, bar 2/2", lua.DoString<string>("return table.concat(heard, ', ')"));
+    }
+
+    [Fact]
+    public void AnUpdaterOutlivingTheContentManagerEndsWithoutMakingANewOne()
+    {
+        var updater = UpdateRun.Start(_sources);
+        AssetManager.Destroy();
+        EngineObject.DestroyImmediate(updater.SceneObject);
+        Assert.False(AssetManager.Exists);
     }
 
     public void Dispose() => _started.Dispose();
