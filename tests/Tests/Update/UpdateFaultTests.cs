@@ -128,6 +128,32 @@ public sealed class UpdateFaultTests : IDisposable
     }
 
     [Fact]
+    public void AVersionLineEndingInACarriageReturnDiffersFromTheSameTextWithout()
+    {
+        UpdateRun.Run(_sources);
+        _server.Replace(UpdateSources.ServedPath("version.txt"), Encoding.UTF8.GetBytes("new\r\n"));
+        var before = _server.Requests.Length;
+        var again = UpdateRun.Run(_sources);
+        Assert.True(again.isUpdateComplete);
+        Assert.Contains($"GET {UpdateSources.ServedPath("files.txt")} ", _server.Requests.Skip(before));
+        Assert.DoesNotContain(_server.Requests.Skip(before), r => r.Contains(".bundle", StringComparison.Ordinal));
+        Assert.Equal("new\r", VersionLine());
+    }
+
+    [Fact]
+    public void AnEmptyServedFileIsPutInPlaceEmptyWithoutARangedRequest()
+    {
+        var list = File.ReadAllText(_sources.ServedFile("files.txt")) + $"empty.txt|{Md5Of([])}\n";
+        _server.Replace(UpdateSources.ServedPath("files.txt"), Encoding.UTF8.GetBytes(list));
+        _server.Replace(UpdateSources.ServedPath("empty.txt"), []);
+        var updater = UpdateRun.Run(_sources);
+        Assert.True(updater.isUpdateComplete);
+        Assert.Equal(0, new FileInfo(_sources.DataFile("empty.txt")).Length);
+        Assert.Equal(["two", "two too"], _sources.Notes());
+        Assert.Equal([$"GET {UpdateSources.ServedPath("empty.txt")} "], _server.Requests.Where(r => r.Contains("empty.txt", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheListenerHearsEachFinishedFileWithItsTableFirstAndAddingOneReplacesTheLast()
     {
         var updater = UpdateRun.Start(_sources);
