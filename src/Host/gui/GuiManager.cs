@@ -100,7 +100,7 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
     }
 
     [Script]
-    public void Tick(float a_fELapsed)
+    public virtual void Tick(float a_fELapsed)
     {
         // Walk by position: a callback may add or remove scenes.
         for (var i = 0; i < m_listGuiScene.Count; i++)
