@@ -110,4 +110,9 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     [Script]
     public void OnEndDrag(PointerData a_eventData) => m_onItemEndDrag.Call();
 
+    protected override void OnDestroyed()
+    {
+        m_onDiscrete.Release();
+        base.OnDestroyed();
+    }
 }

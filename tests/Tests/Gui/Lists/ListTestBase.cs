@@ -22,6 +22,8 @@ public abstract class ListTestBase : WindowTestBase
     {
         Lua($$"""
             log = {} function note(s) log[#log + 1] = tostring(s) end
+            weak, made = setmetatable({}, { __mode = 'v' }), 0
+            function fresh() local f = function() end made = made + 1 weak[made] = f return f end
             scene = cs.GuiManager.Get():CreateGuiScene('lists')
             win = scene:LoadGuiObject('{{window.Replace("\\", "/")}}') win:Show()
             view = win:GetControl(1):ToScrollView()
@@ -42,6 +44,9 @@ public abstract class ListTestBase : WindowTestBase
     protected static float ContentY => List.ContentRect!.AnchoredPosition.y;
 
     protected static float ContentX => List.ContentRect!.AnchoredPosition.x;
+
+    /// <summary>How many of the functions made by <c>fresh()</c> are still held somewhere.</summary>
+    protected static int FreshAlive() => Lua<int>("collectgarbage() collectgarbage() local n = 0 for _ in pairs(weak) do n = n + 1 end return n");
 
     protected static string Log() => Lua<string>("local s = table.concat(log, ' ') log = {} return s") ?? "";
 
