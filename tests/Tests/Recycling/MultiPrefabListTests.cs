@@ -170,4 +170,22 @@ public sealed class MultiPrefabListTests : ListTestBase
         Assert.Equal(progress, string.Join(" ", TakeLog().Split(' ').Where(s => s is "p" or "end")));
         Assert.Equal(offset, Adapter.ScrollOffset, 0);
     }
+
+    [Fact]
+    public void AProgressFunctionIsLetGoWhenItsScrollIsRefusedOrCutShort()
+    {
+        const string Alive = "collectgarbage() collectgarbage() local n = 0 for _ in pairs(weak) do n = n + 1 end return n";
+        Lua("""
+            weak = setmetatable({}, { __mode = 'k' })
+            function progress() local f = function() return true end weak[f] = true return f end
+            list:SetCount(20, nil)
+            list:SmoothScrollTo(10, 0.5, 0, 0, progress(), false)
+            list:SmoothScrollTo(5, 0.5, 0, 0, progress(), false)
+            """);
+        Assert.Equal(1, Lua<int>(Alive));
+        Lua("list:ScrollTo(0, 0, 0) list:SmoothScrollTo(3, 0.5, 0, 0, progress(), false)");
+        Assert.Equal(1, Lua<int>(Alive));
+        Step(20);
+        Assert.Equal(0, Lua<int>(Alive));
+    }
 }
