@@ -41,6 +41,10 @@ public sealed class JourneyWindowTests : IDisposable
     private static readonly (int Top, int Bottom, int Left, int Right) s_tagline = (236, 296, 84, 684);
     private static readonly (int Top, int Bottom, int Left, int Right) s_heading = (140, 235, 60, 708);
     private static readonly (int Top, int Bottom, int Left, int Right) s_coins = (244, 286, 84, 684);
+    // The title's row of buttons, where no orb flies.
+    private static readonly (int Top, int Bottom, int Left, int Right) s_titleButtons = (1095, 1310, 30, 738);
+    // A spot of the shop's grid below its last row of items, where the title has its Play button.
+    private static readonly (int X, int Y) s_shopWell = (384, 1050);
 
     private static (int X, int Y) OnWindow((int X, int Y) design) => ((int)(design.X * Scale), (int)(design.Y * Scale));
 
@@ -62,6 +66,8 @@ public sealed class JourneyWindowTests : IDisposable
     private static bool IsPurple((int R, int G, int B) c) => c.R > 140 && c.B > 200 && c.G < 160;
 
     private static bool IsCream((int R, int G, int B) c) => c.R > 235 && c.G > 220 && c.B > 190 && c.B < c.R;
+
+    private static bool IsWell((int R, int G, int B) c) => c.R > 230 && c.G > 215 && c.B is > 180 and < 215;
 
     private static bool IsInk((int R, int G, int B) c) => c.R < 150 && c.G < 150 && c.B < 170;
 
@@ -121,14 +127,21 @@ public sealed class JourneyWindowTests : IDisposable
         public void WaitForStart(string line) =>
             Assert.True(Player.WaitFor(o => o.Any(l => l.StartsWith(line, StringComparison.Ordinal))), $"no \"{line}...\"; {Said()}");
 
-        /// <summary>Captures the window until it shows what <paramref name="shows"/> asks for; keeps the last picture.</summary>
-        public (int Width, int Height, byte[] Rgba) WaitForPicture(string name, string what, Func<(int Width, int Height, byte[] Rgba), bool> shows)
+        /// <summary>
+        /// Captures the window until it shows what <paramref name="shows"/> asks for and, when a band is given, the
+        /// band is the same as in the capture before: a window that is still growing in takes no taps yet.
+        /// Keeps the last picture.
+        /// </summary>
+        public (int Width, int Height, byte[] Rgba) WaitForPicture(string name, string what, Func<(int Width, int Height, byte[] Rgba), bool> shows,
+            (int Top, int Bottom, int Left, int Right)? steady = null)
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
+            (int Width, int Height, byte[] Rgba)? before = null;
             while (true)
             {
                 var shot = X11Window.Capture(Window);
-                var seen = shows(shot);
+                var seen = shows(shot) && (steady is not { } band || (before is { } b && Same(b, shot, band)));
+                before = shot;
                 if (seen || clock.Elapsed > s_patience || Player.HasExited)
                 {
                     File.WriteAllBytes(Path.Combine(_test._pictures, name + ".png"), TestPng.Encode(shot.Width, shot.Height, shot.Rgba));
@@ -137,6 +150,18 @@ public sealed class JourneyWindowTests : IDisposable
                 }
                 Thread.Sleep(100);
             }
+        }
+
+        private static bool Same((int Width, int Height, byte[] Rgba) a, (int Width, int Height, byte[] Rgba) b, (int Top, int Bottom, int Left, int Right) band)
+        {
+            var row = (int)((band.Right - band.Left) * Scale) * 4;
+            for (var y = (int)(band.Top * Scale); y < (int)(band.Bottom * Scale); y++)
+            {
+                var start = (y * a.Width + (int)(band.Left * Scale)) * 4;
+                if (!a.Rgba.AsSpan(start, row).SequenceEqual(b.Rgba.AsSpan(start, row)))
+                    return false;
+            }
+            return true;
         }
 
         public void Quit()
@@ -157,7 +182,7 @@ public sealed class JourneyWindowTests : IDisposable
         {
             run.WaitForLine("launch 1");
             run.WaitForLine("state  -> Title");
-            var title = run.WaitForPicture("00-title", "the yellow Play button", s => IsYellow(At(s, s_playFace)));
+            var title = run.WaitForPicture("00-title", "the yellow Play button", s => IsYellow(At(s, s_playFace)), s_titleButtons);
             Assert.True(InkWidth(title, s_tagline) > 380, $"the English tagline is {InkWidth(title, s_tagline)} wide");
 
             Tap(run.Window, s_levels);
@@ -173,19 +198,19 @@ public sealed class JourneyWindowTests : IDisposable
 
             Tap(run.Window, s_pause);
             run.WaitForPicture("02-pause", "the pause window's green and red buttons",
-                s => IsGreen(At(s, (s_resume.X - 180, s_resume.Y))) && IsRed(At(s, s_quitFace)));
+                s => IsGreen(At(s, (s_resume.X - 180, s_resume.Y))) && IsRed(At(s, s_quitFace)), (560, 940, 150, 620));
             Tap(run.Window, s_resume);
             // The left actor keeps its balloons and sinks to the bottom: the round ends.
             run.WaitForLine("round over score 1 best 1");
             run.WaitForLine("round ready");
             run.WaitForPicture("03-result", "the result's purple revive and blue title buttons",
-                s => IsPurple(At(s, s_reviveFace)) && IsBlue(At(s, (s_resultTitle.X - 72, s_resultTitle.Y + 14))));
+                s => IsPurple(At(s, s_reviveFace)) && IsBlue(At(s, (s_resultTitle.X - 72, s_resultTitle.Y + 14))), (720, 980, 130, 640));
             Tap(run.Window, s_resultTitle);
             run.WaitForLine("state Play -> Title");
-            run.WaitForPicture("04-title-again", "the title", s => IsYellow(At(s, s_playFace)));
+            run.WaitForPicture("04-title-again", "the title", s => IsYellow(At(s, s_playFace)), s_titleButtons);
 
             Tap(run.Window, s_settings);
-            run.WaitForPicture("05-settings", "the settings' green Back", s => IsGreen(At(s, s_settingsBackFace)));
+            run.WaitForPicture("05-settings", "the settings' green Back", s => IsGreen(At(s, s_settingsBackFace)), s_heading);
             Tap(run.Window, s_musicLow);
             Tap(run.Window, s_language);
             // "设置" is two square glyphs, where "Settings" is eight letters.
@@ -194,28 +219,29 @@ public sealed class JourneyWindowTests : IDisposable
             Assert.False(IsYellow(At(chinese, s_musicFull)), "the music knob is still at the full end");
             Tap(run.Window, s_settingsBack);
             run.WaitForPicture("07-title-chinese", "the title with its tagline in Chinese",
-                s => IsYellow(At(s, s_playFace)) && InkWidth(s, s_tagline) is > 150 and < 340);
+                s => IsYellow(At(s, s_playFace)) && InkWidth(s, s_tagline) is > 150 and < 340, s_titleButtons);
 
             Tap(run.Window, s_shop);
             var shop = run.WaitForPicture("08-shop", "the shop's green Back and its coins",
-                s => IsGreen(At(s, s_panelBackFace)) && Ink(s, s_coins).Count > 20);
+                s => IsWell(At(s, s_shopWell)) && IsGreen(At(s, s_panelBackFace)) && Ink(s, s_coins).Count > 20);
             coinsBefore = Ink(shop, s_coins);
             Tap(run.Window, s_panelBack);
-            run.WaitForPicture("09-title", "the title", s => IsYellow(At(s, s_playFace)));
+            run.WaitForPicture("09-title", "the title", s => IsYellow(At(s, s_playFace)), s_titleButtons);
 
             Tap(run.Window, s_combo);
             run.WaitForLine("combo start");
             run.WaitForPicture("10-combo", "the combo's sky without the title's Play", s => !IsYellow(At(s, s_playFace)));
             run.WaitForStart("combo over best ");
             run.WaitForLine("state Combo -> Title");
+            run.WaitForPicture("11-title", "the title", s => IsYellow(At(s, s_playFace)), s_titleButtons);
 
             Tap(run.Window, s_duel);
             run.WaitForLine("duel offline");
-            run.WaitForPicture("11-duel", "the duel's message on the cream panel with its yellow Back",
+            run.WaitForPicture("12-duel", "the duel's message on the cream panel with its yellow Back",
                 s => IsYellow(At(s, s_duelBackFace)) && IsCream(At(s, (s_duelBack.X, s_duelBack.Y - 100))));
             Tap(run.Window, s_duelBack);
             run.WaitForLine("duel closed");
-            run.WaitForPicture("12-title", "the title", s => IsYellow(At(s, s_playFace)));
+            run.WaitForPicture("13-title", "the title", s => IsYellow(At(s, s_playFace)), s_titleButtons);
             run.Quit();
         }
 
@@ -223,14 +249,15 @@ public sealed class JourneyWindowTests : IDisposable
         {
             again.WaitForLine("launch 2");
             again.WaitForPicture("20-title", "the title in Chinese",
-                s => IsYellow(At(s, s_playFace)) && InkWidth(s, s_tagline) is > 150 and < 340);
+                s => IsYellow(At(s, s_playFace)) && InkWidth(s, s_tagline) is > 150 and < 340, s_titleButtons);
             Tap(again.Window, s_settings);
             again.WaitForPicture("21-settings", "the settings in Chinese with the music turned down",
-                s => IsGreen(At(s, s_settingsBackFace)) && InkWidth(s, s_heading) is > 60 and < 160 && IsYellow(At(s, s_musicLow)));
+                s => IsGreen(At(s, s_settingsBackFace)) && InkWidth(s, s_heading) is > 60 and < 160 && IsYellow(At(s, s_musicLow)), s_heading);
             Tap(again.Window, s_settingsBack);
-            again.WaitForPicture("22-title", "the title", s => IsYellow(At(s, s_playFace)));
+            again.WaitForPicture("22-title", "the title", s => IsYellow(At(s, s_playFace)), s_titleButtons);
             Tap(again.Window, s_shop);
-            var shop = again.WaitForPicture("23-shop", "the shop's green Back", s => IsGreen(At(s, s_panelBackFace)));
+            var shop = again.WaitForPicture("23-shop", "the shop's green Back",
+                s => IsWell(At(s, s_shopWell)) && IsGreen(At(s, s_panelBackFace)));
             // The same coins, in the same language, draw the same ink.
             Assert.Equal(coinsBefore, Ink(shop, s_coins));
             again.Quit();
