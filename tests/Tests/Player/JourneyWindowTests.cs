@@ -41,6 +41,7 @@ public sealed class JourneyWindowTests : IDisposable
     private static readonly (int Top, int Bottom, int Left, int Right) s_tagline = (236, 296, 84, 684);
     private static readonly (int Top, int Bottom, int Left, int Right) s_heading = (140, 235, 60, 708);
     private static readonly (int Top, int Bottom, int Left, int Right) s_coins = (244, 286, 84, 684);
+    private static readonly (int Top, int Bottom, int Left, int Right) s_duelLine = (513, 633, 70, 698);
     // The title's row of buttons, where no orb flies.
     private static readonly (int Top, int Bottom, int Left, int Right) s_titleButtons = (1095, 1310, 30, 738);
     // A spot of the shop's grid below its last row of items, where the title has its Play button.
@@ -237,8 +238,9 @@ public sealed class JourneyWindowTests : IDisposable
 
             Tap(run.Window, s_duel);
             run.WaitForLine("duel offline");
-            run.WaitForPicture("12-duel", "the duel's message on the cream panel with its yellow Back",
-                s => IsYellow(At(s, s_duelBackFace)) && IsCream(At(s, (s_duelBack.X, s_duelBack.Y - 100))));
+            // "无法连接对战服务。" is nine glyphs, where "正在寻找对手…" before it is seven.
+            run.WaitForPicture("12-duel", "the duel's no-service message on the cream panel with its yellow Back",
+                s => IsYellow(At(s, s_duelBackFace)) && IsCream(At(s, (s_duelBack.X, s_duelBack.Y - 100))) && InkWidth(s, s_duelLine) > 370);
             Tap(run.Window, s_duelBack);
             run.WaitForLine("duel closed");
             run.WaitForPicture("13-title", "the title", s => IsYellow(At(s, s_playFace)), s_titleButtons);
