@@ -46,6 +46,8 @@ public sealed class JourneyWindowTests : IDisposable
     private static readonly (int Top, int Bottom, int Left, int Right) s_titleButtons = (1095, 1310, 30, 738);
     // A spot of the shop's grid below its last row of items, where the title has its Play button.
     private static readonly (int X, int Y) s_shopWell = (384, 1050);
+    // A spot of the level list below its levels.
+    private static readonly (int X, int Y) s_levelsWell = (384, 800);
 
     private static (int X, int Y) OnWindow((int X, int Y) design) => ((int)(design.X * Scale), (int)(design.Y * Scale));
 
@@ -188,7 +190,7 @@ public sealed class JourneyWindowTests : IDisposable
 
             Tap(run.Window, s_levels);
             run.WaitForPicture("01-levels", "the first level's blue button on the cream panel",
-                s => IsBlue(At(s, s_firstLevelFace)) && IsGreen(At(s, s_panelBackFace)));
+                s => IsBlue(At(s, s_firstLevelFace)) && IsWell(At(s, s_levelsWell)) && IsGreen(At(s, s_panelBackFace)));
             Tap(run.Window, s_firstLevel);
             run.WaitForLine("state Title -> Play");
             run.WaitForLine("wave 1");
