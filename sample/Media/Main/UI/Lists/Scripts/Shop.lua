@@ -3,6 +3,7 @@ local Screens = require("Preload/Scripts/Screens")
 local Texts = require("Preload/Scripts/Texts")
 local Tables = require("Preload/Scripts/Tables")
 local Analytics = require("Main/Online/Scripts/Analytics")
+local Widgets = require("Main/UI/Scripts/Widgets")
 
 local Shop = { path = "Main/UI/Lists/Shop.prefab", coinsKey = "coins" }
 
@@ -63,12 +64,17 @@ local function FillCell(cell, index)
     SetText(cell, NAME, Texts.Get(item.name))
     SetText(cell, PRICE, Texts.Get("price", item.price))
     SetText(cell, BUY_LABEL, Texts.Get("buy"))
-    cell:GetControl(BUY):ToButton().OnClick = function()
+    -- An item the coins do not cover is greyed rather than a button that does nothing.
+    Widgets.Enable(cell, BUY, Shop.Coins() >= item.price)
+    Widgets.OnClick(cell, BUY, function()
         if Shop.Buy(item) then
             ShowCoins()
-            Shop.grid:UpdateItem(index)
+            -- Every price is checked again against the coins left.
+            for i = 0, #Shop.items - 1 do
+                Shop.grid:UpdateItem(i)
+            end
         end
-    end
+    end)
     cell:Show()
 end
 
@@ -80,9 +86,7 @@ function Shop.Open(onClose)
     SetText(window, HEADING, Texts.Get("shop_title"))
     SetText(window, CLOSE_LABEL, Texts.Get("btn_back"))
     ShowCoins()
-    window:GetControl(CLOSE):ToButton().OnClick = function()
-        Shop.Close()
-    end
+    Widgets.OnClick(window, CLOSE, Shop.Close)
     Shop.grid = window:GetControl(GRID):ToGridScrollView()
     Shop.grid.OnVisible = FillCell
     window:SetOpenLayer(cs.EGuiLayer.Middle)
