@@ -24,6 +24,10 @@ local function SetText(window, id, text)
     window:GetControl(id):ToLabel().text = text
 end
 
+local function CoinsText(n)
+    return Texts.Get(n == 1 and "price_one" or "price", n)
+end
+
 function Shop.Coins()
     return cs.Utility.GetIntData(Shop.coinsKey)
 end
@@ -52,7 +56,7 @@ function Shop.Buy(item)
 end
 
 local function ShowCoins()
-    SetText(Shop.window, COINS, Texts.Get("price", Shop.Coins()))
+    SetText(Shop.window, COINS, CoinsText(Shop.Coins()))
 end
 
 local function FillCell(cell, index)
@@ -62,7 +66,7 @@ local function FillCell(cell, index)
     end
     cell:GetControl(ICON):ToImage():SetSprite(ICONS[item.name] or ICONS.shop_extra_life, false)
     SetText(cell, NAME, Texts.Get(item.name))
-    SetText(cell, PRICE, Texts.Get("price", item.price))
+    SetText(cell, PRICE, CoinsText(item.price))
     SetText(cell, BUY_LABEL, Texts.Get("buy"))
     -- An item the coins do not cover is greyed rather than a button that does nothing.
     Widgets.Enable(cell, BUY, Shop.Coins() >= item.price)
