@@ -92,7 +92,10 @@ public sealed class ScriptAccessTests : IDisposable
             }
             var result = _lua.DoString<string>("""
                 local missing = Quarn.WebRequest.Get("file:///no/such/file")
-                return request.StatusCode .. " " .. request.Text .. " " .. tostring(request.Error) .. " " .. tostring(missing.IsDone)
+                local seen = request.StatusCode .. " " .. request.Text .. " " .. tostring(request.Error) .. " " .. tostring(missing.IsDone)
+                missing:Dispose()
+                request:Dispose()
+                return seen
                 """);
             Assert.Equal("200 hello from disk nil false", result);
         }
