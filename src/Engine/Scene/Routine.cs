@@ -27,33 +27,3 @@ public sealed class Routine
 
     public void Stop() => IsDone = true;
 }
-
-/// <summary>Resume at the first routine pass after this many scaled seconds.</summary>
-public sealed class WaitSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Resume at the first routine pass after this many real seconds.</summary>
-public sealed class WaitRealSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Resume at the end of the frame, after drawing.</summary>
-public sealed class WaitFrameEnd
-{
-    public static readonly WaitFrameEnd Instance = new();
-}
-
-/// <summary>Resume once the condition holds.</summary>
-public sealed class WaitUntil(Func<bool> condition)
-{
-    public Func<bool> Condition { get; } = condition;
-}
-
-/// <summary>Anything a routine can wait on until it is done (loads, requests).</summary>
-public interface IWaitable
-{
-    bool IsDone { get; }
-}

@@ -7,7 +7,3 @@ public sealed record AtlasLayout(string Tag, AtlasPageSize[] Pages, AtlasSpriteR
 {
     internal static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 }
-
-public sealed record AtlasPageSize(int Width, int Height);
-
-public sealed record AtlasSpriteRect(string Name, int Page, int X, int Y, int Width, int Height, float[] Pivot, float PixelsPerUnit, float[] Border);

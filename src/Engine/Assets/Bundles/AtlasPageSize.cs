@@ -1,0 +1,3 @@
+namespace Quarn;
+
+public sealed record AtlasPageSize(int Width, int Height);

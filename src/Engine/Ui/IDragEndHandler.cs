@@ -1,0 +1,6 @@
+namespace Quarn;
+
+public interface IDragEndHandler
+{
+    void OnDragEnd(PointerData pointer);
+}
