@@ -59,6 +59,10 @@ internal static class EntryBuilder
                 JsonCheck.Parse(f.FullPath, bytes, requireObject: false).Dispose();
                 writer.Add(name, BundleEntryKind.Text, bytes);
                 break;
+            case ".xml":
+                XmlCheck.Check(f.FullPath, bytes);
+                writer.Add(name, BundleEntryKind.Text, bytes);
+                break;
             case TableSource.Extension:
                 writer.Add(name, BundleEntryKind.Registered, TableSource.Pack(f.FullPath, bytes));
                 break;
@@ -84,7 +88,9 @@ internal static class EntryBuilder
         }
         catch (Exception e) when (e is not IOException)
         {
-            throw new PackException($"{f.FullPath}: the image does not decode: {e.Message}");
+            // A cut-short file can leave the decoder's message as raw bytes.
+            var cause = e.Message.Length == 0 || e.Message.Any(char.IsControl) ? "the data is damaged or cut short" : e.Message;
+            throw new PackException($"{f.FullPath}: the image does not decode: {cause}");
         }
     }
 
