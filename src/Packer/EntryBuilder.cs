@@ -59,10 +59,6 @@ internal static class EntryBuilder
                 JsonCheck.Parse(f.FullPath, bytes, requireObject: false).Dispose();
                 writer.Add(name, BundleEntryKind.Text, bytes);
                 break;
-            case ".xml":
-                XmlCheck.Check(f.FullPath, bytes);
-                writer.Add(name, BundleEntryKind.Text, bytes);
-                break;
             case TableSource.Extension:
                 writer.Add(name, BundleEntryKind.Registered, TableSource.Pack(f.FullPath, bytes));
                 break;

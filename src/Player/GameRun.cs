@@ -58,7 +58,6 @@ internal static class GameRun
         Quarn.Application.Platform = Quarn.Application.AndroidPlatform;
         Quarn.Application.IsMobilePlatform = true;
         RegisterActivity();
-        HostLink.ReportHostErrors();
         AnalyticsLog.Folder = Quarn.Application.PersistentDataPath;
         HostLink.RegisterJavaClass(cs.GAManager.ClassName, typeof(AnalyticsLog));
         s_roomSettings = new RoomSettingsLoad(options.DataFolder);

@@ -14,15 +14,6 @@ internal static class HostLink
 
     public static void RegisterHostTypes() => cs.HostStartup.RegisterTypes();
 
-    /// <summary>The host's log opens no file on the desktop; its errors go to standard error with the engine's.</summary>
-    public static void ReportHostErrors()
-    {
-        cs.Logger.ErrorLogged -= WriteHostError;
-        cs.Logger.ErrorLogged += WriteHostError;
-    }
-
-    private static void WriteHostError(string a_text) => Console.Error.WriteLine($"error: {a_text}");
-
     /// <summary>
     /// Instantiates the start scene, then closes the bundles that took, keeping their assets: on a phone the start
     /// scene ships inside the app, and the game opens every bundle itself.

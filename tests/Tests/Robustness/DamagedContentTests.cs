@@ -44,8 +44,6 @@ public sealed class DamagedContentTests(DamagedSample sample) : IClassFixture<Da
         { "Preload/Sprites/sky.png.json", Damage.HugeNumbers, "\"pixelsPerUnit\" must hold numbers within range" },
         { "Main/Tables/Shop.table", Damage.WrongTypes, "expected a string" },
         { "Main/Tables/Levels.table", Damage.HugeNumbers, "expected a whole number" },
-        { "Main/Text/EN.xml", Damage.Empty, "Root element is missing" },
-        { "Main/Text/EN.xml", Damage.Truncated, "Line" },
         { "Preload/Common/Setting.asset", Damage.BytesFlipped, "" },
         { "Preload/Common/adapt.asset", Damage.Truncated, "end of data" },
     };
@@ -69,6 +67,8 @@ public sealed class DamagedContentTests(DamagedSample sample) : IClassFixture<Da
         { "Preload/Common/Setting.asset", Damage.WrongTypes, Outcome.Reported },
         { "Preload/Common/Setting.asset", Damage.HugeNumbers, Outcome.Reported },
         { "Preload/Common/adapt.asset", Damage.WrongTypes, Outcome.Reported },
+        { "Main/Text/EN.xml", Damage.Truncated, Outcome.Reported },
+        { "Main/Text/EN.xml", Damage.BytesFlipped, Outcome.Reported },
         { "Main/UI/Title.prefab", Damage.WrongTypes, Outcome.StartupFails },
         { "Main/UI/Title.prefab", Damage.HugeNumbers, Outcome.StartupFails },
         { "Preload/Scripts/InitializeGame.lua", Damage.Truncated, Outcome.StartupFails },

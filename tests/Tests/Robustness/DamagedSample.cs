@@ -61,7 +61,7 @@ public sealed class DamagedSample : IDisposable
 
     /// <summary>
     /// Starts the packed game as the player does, runs frames, does <paramref name="act"/> and quits. Gives whether it
-    /// started and was still running, all it wrote to standard error (the host's log errors included), and whether
+    /// started and was still running, all it wrote to standard error, and whether
     /// the saved value was still in the data folder afterwards.
     /// </summary>
     public (bool Started, bool Running, string Errors, bool SavedKept) Play(int frames, Action? act = null)
@@ -70,8 +70,6 @@ public sealed class DamagedSample : IDisposable
         File.WriteAllText(Path.Combine(data, SavedData.FileName), $$"""{ "{{SavedKey}}": 7 }""");
         Fresh(Packed, data);
         bool started = false, running = false;
-        void HostError(string text) => Console.Error.WriteLine($"error: {text}");
-        Logger.ErrorLogged += HostError;
         // The player's own classes that scripts reach as Java ones on a phone.
         VornFall.Player.GameRun.RegisterActivity();
         JavaBridge.Register(GAManager.ClassName, typeof(VornFall.Player.AnalyticsLog));
@@ -92,7 +90,6 @@ public sealed class DamagedSample : IDisposable
         }
         finally
         {
-            Logger.ErrorLogged -= HostError;
             JavaBridge.Unregister(GAManager.ClassName);
             JavaBridge.Unregister(VornFall.Player.JavaPlayerClass.JavaName);
             Fresh(_previousPackaged, _previousData);
