@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using VornFall.Rooms;
 
 namespace VornFall.Benchmarks;
@@ -22,8 +20,8 @@ public sealed class RoomsFigure : IFigure
     public IEnumerable<(string Name, double Value, string Unit)> Measure()
     {
         var data = Directory.CreateTempSubdirectory("vornfall-rooms-bench-").FullName;
-        var url = $"http://127.0.0.1:{FreePort()}";
-        using var service = StartService(url, data);
+        var url = RoomServiceProcess.LoopbackUrl();
+        using var service = RoomServiceProcess.Start(url, data);
         try
         {
             var settings = RoomSettings.LoadOrCreate(data);
@@ -121,25 +119,5 @@ public sealed class RoomsFigure : IFigure
                 c.Dispatch();
             Thread.Sleep(1);
         }
-    }
-
-    private static Process StartService(string url, string data)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "VornFall.dll"), "rooms", "--urls", url, "--data", data })
-            info.ArgumentList.Add(a);
-        var process = Process.Start(info)!;
-        // It says where it listens once it does.
-        var line = process.StandardOutput.ReadLine();
-        if (line is null || !line.Contains("listening", StringComparison.Ordinal))
-            throw new InvalidOperationException($"the room service did not start: {line}");
-        return process;
-    }
-
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

@@ -84,7 +84,9 @@ internal static class EntryBuilder
         }
         catch (Exception e) when (e is not IOException)
         {
-            throw new PackException($"{f.FullPath}: the image does not decode: {e.Message}");
+            // A cut-short file can leave the decoder's message as raw bytes.
+            var cause = e.Message.Length == 0 || e.Message.Any(char.IsControl) ? "the data is damaged or cut short" : e.Message;
+            throw new PackException($"{f.FullPath}: the image does not decode: {cause}");
         }
     }
 

@@ -16,6 +16,23 @@ public sealed class DataAsset : Asset
 
     /// <summary>The record as <typeparamref name="T"/>; fields the file lacks keep their defaults.</summary>
     public T Read<T>() where T : new() => JsonSerializer.Deserialize<T>(Json, DataAssetJson.Options) ?? new T();
+
+    /// <summary>
+    /// The same, but a field of the wrong type or out of range is said on the console, naming the file, and the
+    /// defaults stand in: a damaged settings file must not stop the game.
+    /// </summary>
+    public T ReadOrDefaults<T>(string mediaPath) where T : new()
+    {
+        try
+        {
+            return Read<T>();
+        }
+        catch (JsonException e)
+        {
+            EngineLog.Error($"{mediaPath}: {e.Message}");
+            return new T();
+        }
+    }
 }
 
 internal static class DataAssetJson

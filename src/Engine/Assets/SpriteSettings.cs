@@ -13,7 +13,7 @@ public sealed record SpriteSettings(Vector2 Pivot, float PixelsPerUnit, Vector4B
         if (e.ValueKind != JsonValueKind.Object)
             throw new FormatException("sprite settings must be a JSON object");
         var pivot = Floats(e, "pivot", 2) is { } p ? new Vector2(p[0], p[1]) : Default.Pivot;
-        var ppu = e.TryGetProperty("pixelsPerUnit", out var u) ? u.GetSingle() : Default.PixelsPerUnit;
+        var ppu = e.TryGetProperty("pixelsPerUnit", out var u) ? Number(u, "pixelsPerUnit") : Default.PixelsPerUnit;
         var border = Floats(e, "border", 4) is { } b ? new Vector4Border(b[0], b[1], b[2], b[3]) : default;
         if (ppu <= 0)
             throw new FormatException("pixelsPerUnit must be above 0");
@@ -45,6 +45,14 @@ public sealed record SpriteSettings(Vector2 Pivot, float PixelsPerUnit, Vector4B
             return null;
         if (a.ValueKind != JsonValueKind.Array || a.GetArrayLength() != count)
             throw new FormatException($"\"{name}\" must be an array of {count} numbers");
-        return [.. a.EnumerateArray().Select(x => x.GetSingle())];
+        return [.. a.EnumerateArray().Select(x => Number(x, name))];
+    }
+
+    // A number too big for a float would be written back as infinity, which JSON cannot hold.
+    private static float Number(JsonElement x, string name)
+    {
+        if (x.ValueKind != JsonValueKind.Number || !float.IsFinite(x.GetSingle()))
+            throw new FormatException($"\"{name}\" must hold numbers within range");
+        return x.GetSingle();
     }
 }

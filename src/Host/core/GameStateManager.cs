@@ -74,12 +74,13 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
             m_currState?.Tick(a_fElapsed);
             return;
         }
-        if (m_currState is not null && !m_currState.OnLeaveState(m_nextState))
+        var next = m_nextState;
+        if (m_currState is { } current && !Agrees(() => current.OnLeaveState(next)))
         {
             GameWorld.Stop();
             return;
         }
-        if (!m_nextState.OnEnterState(m_currState))
+        if (!Agrees(() => next.OnEnterState(m_currState)))
         {
             GameWorld.Stop();
             return;
@@ -88,6 +89,20 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
         m_currState = m_nextState;
         m_nextState = null;
         Singleton<EventSystem>.Get().SendEvent((int)EEventID.GameStateChanged, previous?.GetName() ?? "", m_currState.GetName(), null, null);
+    }
+
+    // A script error in a switch refuses it: tried again each frame, it would only repeat itself.
+    private static bool Agrees(Func<bool> a_answer)
+    {
+        try
+        {
+            return a_answer();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+            return false;
+        }
     }
 
     private void Forget()

@@ -117,11 +117,16 @@ public partial class Logger
     {
     }
 
+    /// <summary>Raised with every error's text, writer or not, so a long run can count what went wrong.</summary>
+    public static event Action<string>? ErrorLogged;
+
     [Script]
     public static void Error(string a_str, params object?[]? a_params)
     {
         Init();
-        WriteLine(ms_error, Format(a_str, a_params));
+        var text = Format(a_str, a_params);
+        ErrorLogged?.Invoke(text);
+        WriteLine(ms_error, text);
     }
 
     [Script]

@@ -35,7 +35,7 @@ public sealed class Setting
         ms_asset = AssetManager.Get().CreateObject(ms_strMediaPath, typeof(DataAsset), false, false);
         if (ms_asset.LoadState != EAssetLoadState.Done)
             return null;
-        ms_instance = (ms_asset.Obj as DataAsset)?.Read<Setting>();
+        ms_instance = (ms_asset.Obj as DataAsset)?.ReadOrDefaults<Setting>(ms_strMediaPath);
         return ms_instance;
     }
 

@@ -162,8 +162,10 @@ public partial class VornScene : SceneBase, IEffectHolder
         AssetManager.Get().DestroyObject(m_sceneObj);
         m_sceneObj = null;
         m_sprite.Release();
+        // Now, not at the frame's end: a scene started in this frame must not find this one's parts still there,
+        // such as the trail relay that the first to wake keeps.
         if (m_root != null)
-            EngineObject.Destroy(m_root);
+            EngineObject.DestroyImmediate(m_root);
         m_root = null;
         ms_scene = null;
     }

@@ -25,7 +25,7 @@ public sealed class GuiAdaptData
             ms_asset = null;
             return null;
         }
-        ms_instance = (ms_asset.Obj as DataAsset)?.Read<GuiAdaptData>();
+        ms_instance = (ms_asset.Obj as DataAsset)?.ReadOrDefaults<GuiAdaptData>(ms_strMediaPath);
         return ms_instance;
     }
 

@@ -1,0 +1,97 @@
+using cs;
+using Quarn;
+using VornFall.Player;
+using VornFall.Rooms;
+
+namespace VornFall.Benchmarks;
+
+/// <summary>
+/// The sample game packed into a temp folder and started in this process the way the headless player starts it,
+/// with an empty data folder. Disposing quits the world and puts the paths back.
+/// </summary>
+internal sealed class SoakGame : IDisposable
+{
+    public const float FrameSeconds = 1f / 30f;
+
+    private readonly string _root = Directory.CreateTempSubdirectory("vornfall-soak").FullName;
+    private readonly string _previousPackaged = Application.PackagedContentPath;
+    private readonly string _previousData = Application.PersistentDataPath;
+    private readonly int _previousPlatform = Application.Platform;
+    private readonly System.Diagnostics.Process _rooms;
+
+    public SoakGame()
+    {
+        Runtime.Reset();
+        AssetManager.Destroy();
+        GuiManager.Destroy();
+        var packed = Path.Combine(_root, "packed");
+        HostLink.PackContent(ProjectFolders.DefaultContent, packed);
+        Application.PackagedContentPath = packed;
+        Application.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
+        Application.Platform = Application.AndroidPlatform;
+        Application.IsMobilePlatform = true;
+        GameRun.RegisterActivity();
+        AnalyticsLog.Folder = Application.PersistentDataPath;
+        HostLink.RegisterJavaClass(GAManager.ClassName, typeof(AnalyticsLog));
+        // The duel finds a room service on loopback, as a player's would on the network.
+        var url = RoomServiceProcess.LoopbackUrl();
+        var roomData = Directory.CreateDirectory(Path.Combine(_root, "rooms")).FullName;
+        _rooms = RoomServiceProcess.Start(url, roomData);
+        CloudRoomManager.ms_settings = RoomSettings.LoadOrCreate(roomData) with { Server = url };
+        Screen.Width = 768;
+        Screen.Height = 1366;
+        if (!GameRun.StartWorld())
+            throw new InvalidOperationException("the sample did not start");
+    }
+
+    public static void Step() => Runtime.Step(FrameSeconds);
+
+    /// <summary>
+    /// Back on the title with nothing else open or fading: readings taken only here compare like with like.
+    /// </summary>
+    public static bool IsAtRest()
+        => GameStateManager.Get().GetCurrentState() == "Title" && OpenWindows() == 1
+            && GuiManager.Get().Scenes.All(s => s.FadingNames.Count == 0);
+
+    /// <summary>In a battle with only its heads-up display open, where a player mostly draws.</summary>
+    public static bool IsBattling()
+        => GameStateManager.Get().GetCurrentState() == "Play" && OpenWindows() == 1;
+
+    private static int OpenWindows()
+    {
+        var open = 0;
+        foreach (var scene in GuiManager.Get().Scenes)
+            foreach (var info in scene.GuiInfos)
+                if (info.guiObject is { State: EGuiState.FadeIn or EGuiState.Opened or EGuiState.FadeOut })
+                    open++;
+        return open;
+    }
+
+    /// <summary>Adds the game state and every window open now to <paramref name="a_seen"/>.</summary>
+    public static void Note(HashSet<string> a_seen)
+    {
+        a_seen.Add("state " + GameStateManager.Get().GetCurrentState());
+        foreach (var scene in GuiManager.Get().Scenes)
+            foreach (var info in scene.GuiInfos)
+                if (info.guiObject is { State: EGuiState.Opened } window)
+                    a_seen.Add(window.Name);
+    }
+
+    public void Dispose()
+    {
+        GameRun.Quit();
+        GuiManager.Destroy();
+        AssetManager.Destroy();
+        UiText.SharedFonts = null;
+        Runtime.Reset();
+        ContentBundle.CloseAll(true);
+        Application.PackagedContentPath = _previousPackaged;
+        Application.PersistentDataPath = _previousData;
+        Application.Platform = _previousPlatform;
+        CloudRoomManager.ms_settings = null;
+        _rooms.Kill();
+        _rooms.WaitForExit();
+        _rooms.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
+}
