@@ -134,9 +134,6 @@ public class GameWorld : Behaviour
     public virtual void Initialize()
     {
         Logger.Init();
-        // The modules the host logs to itself; scripts may switch them off later.
-        Logger.RegisterModule("common", true, ELogColor.White);
-        Logger.RegisterModule("battle", true, ELogColor.White);
         // Content first: the managers after it load their settings through it.
         Singleton<AssetManager>.Get();
         HostFonts.Load();

@@ -178,6 +178,27 @@ public sealed class ScreensTests : IDisposable
     }
 
     [Fact]
+    public void ASecondTapWhileTheResultFadesOutDoesNothing()
+    {
+        HearAnalytics();
+        Tap(_host, Title, 10);
+        _host.Step(1000);
+        Settle(_host);
+
+        var (_, stderr) = ConsoleCapture.Run(() =>
+        {
+            Tap(_host, Result, 11, frames: 1);
+            Tap(_host, Result, 12, frames: 1);
+            Settle(_host);
+            _host.Step(30);
+        });
+        Assert.True(stderr == "" && !GameWorld.bStop, stderr);
+        Assert.Equal("Play", GameStateManager.Get().GetCurrentState());
+        Assert.False(IsOpen(Title));
+        Assert.Equal("start 1, end 1 0 false, start 1", Said());
+    }
+
+    [Fact]
     public void ReviveOnTheResultShowsTheAdvertAndAWatchedOneLetsTheRoundGoOnOnce()
     {
         HearAnalytics();

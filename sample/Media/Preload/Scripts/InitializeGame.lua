@@ -2,6 +2,10 @@
 -- states, then the title. The states are read only then, so they come from the updated content.
 local Update = require("Preload/Scripts/Update")
 
+-- The host logs to these modules; unregistered, each of its messages would be an error of its own.
+cs.Logger.RegisterModule("common", true, cs.ELogColor.White)
+cs.Logger.RegisterModule("battle", true, cs.ELogColor.White)
+
 EventID = {}
 cs.GameWorld.Get():RegisterGameEvent(EventID)
 

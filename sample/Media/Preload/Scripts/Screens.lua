@@ -31,8 +31,12 @@ function Screens.Show(path, layer, onShown, still)
 end
 
 -- Hides a window that is open, fading out unless still; onHidden() once it is gone, at once when it was not open.
+-- A window already fading out keeps the action it is fading out for: a second tap on it does nothing.
 function Screens.Hide(path, onHidden, still)
     local window = Screens.Scene():FindGuiObject(path)
+    if window ~= nil and window.State == cs.EGuiState.FadeOut then
+        return
+    end
     if window ~= nil and window:isOpen() then
         window:Hide(not still, onHidden and function()
             onHidden()
