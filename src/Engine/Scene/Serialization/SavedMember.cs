@@ -3,13 +3,20 @@ using System.Reflection;
 
 namespace Quarn;
 
-/// <summary>One stored field or property of a component type, with compiled accessors.</summary>
+/// <summary>One stored field or property of a component type, with accessors compiled once they are used often.</summary>
 internal sealed class SavedMember
 {
     private readonly MemberInfo _member;
     private readonly Type _valueType;
+    // Reflected until a member has been used this often, then compiled: compiling costs as much as hundreds of
+    // reflected calls, and at start-up most members are read or written only a few times.
+    private const int CompileAfter = 64;
+    private const BindingFlags Unwrapped = BindingFlags.DoNotWrapExceptions;
+
     private Func<object, object?>? _get;
     private Action<object, object?>? _set;
+    private int _gets;
+    private int _sets;
 
     private SavedMember(MemberInfo member, Type valueType, SavedType type)
     {
@@ -24,11 +31,31 @@ internal sealed class SavedMember
 
     public SavedType Type { get; }
 
-    // Compiled on first use: compiling every member of every registered type costs start-up more than all the
-    // rest of it, and most members are never read or written.
-    public Func<object, object?> Get => _get ??= CompileGet();
+    /// <summary>The member's value on <paramref name="target"/>.</summary>
+    public object? GetValue(object target)
+    {
+        if (_get is { } get)
+            return get(target);
+        if (++_gets >= CompileAfter)
+            _get = CompileGet();
+        return _member is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)_member).GetValue(target, Unwrapped, null, null, null);
+    }
 
-    public Action<object, object?> Set => _set ??= CompileSet();
+    /// <summary>Stores <paramref name="value"/> in the member on <paramref name="target"/>; a setter's own exception comes through as it is.</summary>
+    public void SetValue(object target, object? value)
+    {
+        if (_set is { } set)
+        {
+            set(target, value);
+            return;
+        }
+        if (++_sets >= CompileAfter)
+            _set = CompileSet();
+        if (_member is FieldInfo f)
+            f.SetValue(target, value, Unwrapped, null, null);
+        else
+            ((PropertyInfo)_member).SetValue(target, value, Unwrapped, null, null, null);
+    }
 
     /// <summary>The stored form of <paramref name="member"/>, or null when it is not stored.</summary>
     public static SavedMember? Create(MemberInfo member)
