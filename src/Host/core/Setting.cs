@@ -35,7 +35,14 @@ public sealed class Setting
         ms_asset = AssetManager.Get().CreateObject(ms_strMediaPath, typeof(DataAsset), false, false);
         if (ms_asset.LoadState != EAssetLoadState.Done)
             return null;
-        ms_instance = (ms_asset.Obj as DataAsset)?.Read<Setting>();
+        try
+        {
+            ms_instance = (ms_asset.Obj as DataAsset)?.Read<Setting>();
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new InvalidDataException($"the settings asset \"{ms_strMediaPath}\" cannot be read: {e.Message}", e);
+        }
         return ms_instance;
     }
 
