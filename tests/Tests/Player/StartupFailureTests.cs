@@ -16,6 +16,7 @@ public sealed class StartupFailureTests : IDisposable
         var packed = ProjectFolders.PackedContent(Source);
         if (Directory.Exists(packed))
             Directory.Delete(packed, recursive: true);
+        File.Delete(ContentFingerprint.FileFor(packed));
         Directory.Delete(_folder, recursive: true);
     }
 
