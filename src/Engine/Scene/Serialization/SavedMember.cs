@@ -8,10 +8,12 @@ internal sealed class SavedMember
 {
     private readonly MemberInfo _member;
     private readonly Type _valueType;
-    // Reflected until a member has been used this often, then compiled: compiling costs as much as hundreds of
-    // reflected calls, and at start-up most members are read or written only a few times.
+    // A field is reflected until it has been used this often, then compiled: compiling costs as much as hundreds
+    // of reflected reads, and at start-up most fields are read or written only a few times.
     private const int CompileAfter = 64;
-    private const BindingFlags Unwrapped = BindingFlags.DoNotWrapExceptions;
+
+    private static readonly MethodInfo s_getterOf = typeof(SavedMember).GetMethod(nameof(GetterOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo s_setterOf = typeof(SavedMember).GetMethod(nameof(SetterOf), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private Func<object, object?>? _get;
     private Action<object, object?>? _set;
@@ -36,9 +38,11 @@ internal sealed class SavedMember
     {
         if (_get is { } get)
             return get(target);
+        if (_member is PropertyInfo p)
+            return (_get = Typed<Func<object, object?>>(s_getterOf, p.GetMethod!))(target);
         if (++_gets >= CompileAfter)
             _get = CompileGet();
-        return _member is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)_member).GetValue(target, Unwrapped, null, null, null);
+        return ((FieldInfo)_member).GetValue(target);
     }
 
     /// <summary>Stores <paramref name="value"/> in the member on <paramref name="target"/>; a setter's own exception comes through as it is.</summary>
@@ -49,12 +53,14 @@ internal sealed class SavedMember
             set(target, value);
             return;
         }
+        if (_member is PropertyInfo p)
+        {
+            (_set = Typed<Action<object, object?>>(s_setterOf, p.SetMethod!))(target, value);
+            return;
+        }
         if (++_sets >= CompileAfter)
             _set = CompileSet();
-        if (_member is FieldInfo f)
-            f.SetValue(target, value, Unwrapped, null, null);
-        else
-            ((PropertyInfo)_member).SetValue(target, value, Unwrapped, null, null, null);
+        ((FieldInfo)_member).SetValue(target, value);
     }
 
     /// <summary>The stored form of <paramref name="member"/>, or null when it is not stored.</summary>
@@ -87,6 +93,22 @@ internal sealed class SavedMember
                 valueType = typeof(void);
                 return false;
         }
+    }
+
+    // A property's accessor bound as a typed delegate: no code is generated for it, unlike reflection's own calls.
+    private T Typed<T>(MethodInfo factory, MethodInfo accessor)
+        => factory.MakeGenericMethod(_member.DeclaringType!, _valueType).CreateDelegate<Func<MethodInfo, T>>()(accessor);
+
+    private static Func<object, object?> GetterOf<TTarget, TValue>(MethodInfo get)
+    {
+        var typed = get.CreateDelegate<Func<TTarget, TValue>>();
+        return target => typed((TTarget)target);
+    }
+
+    private static Action<object, object?> SetterOf<TTarget, TValue>(MethodInfo set)
+    {
+        var typed = set.CreateDelegate<Action<TTarget, TValue>>();
+        return (target, value) => typed((TTarget)target, (TValue)value!);
     }
 
     private Func<object, object?> CompileGet()
