@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 
 namespace VornFall.Benchmarks;
 
@@ -13,16 +12,14 @@ internal sealed class StaticFileServer : IDisposable
     public StaticFileServer(string root)
     {
         _root = root;
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Url = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}/";
-        probe.Stop();
-        _listener.Prefixes.Add(Url);
+        // Update servers listen on a fixed port; a loopback address of its own keeps this one clear of others.
+        Host = $"127.{Random.Shared.Next(1, 255)}.{Random.Shared.Next(0, 256)}.{Random.Shared.Next(1, 255)}";
+        _listener.Prefixes.Add($"http://{Host}:{HotUpdate.UpdateSettings.Port}/");
         _listener.Start();
         _ = Task.Run(Serve);
     }
 
-    public string Url { get; }
+    public string Host { get; }
 
     public void Dispose() => _listener.Close();
 

@@ -41,7 +41,7 @@ public sealed class UpdateFigure : IFigure
         File.WriteAllText(Path.Combine(served, "files.txt"), $"big.bundle|{Md5(bundle)}\n");
         File.WriteAllText(Path.Combine(served, "version.txt"), "new\n");
         using var server = new StaticFileServer(Path.Combine(root, "server"));
-        Prepare(root, server.Url);
+        Prepare(root, server.Host);
         GC.Collect();
         var process = Process.GetCurrentProcess();
         process.Refresh();
@@ -68,7 +68,7 @@ public sealed class UpdateFigure : IFigure
     }
 
     // Packaged content with nothing listed, already copied to the data folder, set to update from the server.
-    private static void Prepare(string root, string url)
+    private static void Prepare(string root, string host)
     {
         var packaged = Path.Combine(root, "packaged");
         var data = Path.Combine(root, "data");
@@ -80,7 +80,7 @@ public sealed class UpdateFigure : IFigure
         var manifest = new BundleWriter(BundleFormat.ManifestBundleName, []);
         manifest.Add(BundleManifest.AssetName, BundleEntryKind.Manifest, new BundleManifest([]).ToJson());
         File.WriteAllBytes(Path.Combine(packaged, BundleFormat.PlatformFolder, BundleFormat.ManifestBundleName), manifest.ToBytes());
-        File.WriteAllText(Path.Combine(packaged, "update.json"), $$"""{ "develop": false, "webUrl": "{{url}}" }""");
+        File.WriteAllText(Path.Combine(packaged, "update.json"), $$"""{ "develop": false, "host": "{{host}}" }""");
         Runtime.Reset();
         Application.PackagedContentPath = packaged;
         Application.PersistentDataPath = data;

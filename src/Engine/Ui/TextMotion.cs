@@ -39,9 +39,6 @@ public sealed class TextMotion : Behaviour
     [NotSaved]
     public string Playing => _name;
 
-    /// <summary>The presets by name.</summary>
-    public static IReadOnlyDictionary<string, TextMotionPreset> Presets => s_presets;
-
     /// <summary>Adds or replaces a preset for every text.</summary>
     public static void Define(string name, TextMotionPreset preset) => s_presets[name] = preset;
 

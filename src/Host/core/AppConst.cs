@@ -10,7 +10,7 @@ public static class AppConst
     /// <summary>Folder name of the packaged content.</summary>
     public const string AssetDir = "StreamingAssets";
 
-    /// <summary>Base address of the update server, ending in "/"; a deployment sets it in the content's update settings.</summary>
+    /// <summary>Base address of the update server, ending in "/"; a deployment sets only its host, in the content's update settings.</summary>
     public static string WebUrl => HotUpdate.UpdateSettings.Current.webUrl;
 
     public const string Files = "files.txt";

@@ -6,6 +6,16 @@ public partial class GuiControl
 {
     private LayoutRect? m_rect;
 
+    /// <summary>Pins the rectangle to a side or corner of its parent, at the offsets, then sets its pivot.</summary>
+    [Script]
+    public void SetAnchorPivotPresets(EAnchorPresets allign, EPivotPresets preset, int offsetX = 0, int offsetY = 0)
+    {
+        if (rectTransform is not { } rt)
+            return;
+        rt.SetAnchor(allign, offsetX, offsetY);
+        rt.SetPivot(preset);
+    }
+
     [Script]
     public void SetRtPosition(float x, float y) => Transform.LocalPosition = new Vector3(x, y, 0);
 

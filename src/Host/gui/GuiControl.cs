@@ -106,6 +106,7 @@ public partial class GuiControl : GuiElement
         m_guiState = EGuiState.Invalid;
         m_guiObject = a_object;
         InitializeCanvas();
+        _CopyUserData();
         InitializeEffectPlayer();
         if (!SceneObject.ActiveSelf)
             m_guiState = EGuiState.Closed;
@@ -153,6 +154,15 @@ public partial class GuiControl : GuiElement
         // A subscription must not outlive its control.
         RemoveTouchListener();
         base.OnDestroyed();
+    }
+
+    private void _CopyUserData()
+    {
+        if (SceneObject.GetComponent<UserData>() is not { } data)
+            return;
+        userDataInt = data.userDataInt;
+        userDataFloat = data.userDataFloat;
+        userDataString = data.userDataString;
     }
 
     private bool _HasOwnCanvas() => m_isHaveCanvas && EngineObject.IsAlive(m_canvas);

@@ -36,13 +36,11 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
         if (IsValid())
         {
             m_director = a_objOwner.GetComponent<TimelineDirector>();
-            if (m_director is null)
-            {
-                m_director = a_objOwner.AddComponent<TimelineDirector>();
-                m_director.PlayOnWake = false;
-            }
+            m_director ??= a_objOwner.AddComponent<TimelineDirector>();
             m_director.PlayOnWake = false;
             m_director.Stop();
+            if (a_objOwner.GetComponent<MotionPlayer>() is null)
+                a_objOwner.AddComponent<MotionPlayer>();
         }
         m_currEfect = null;
         return true;

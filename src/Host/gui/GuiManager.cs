@@ -100,11 +100,11 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
     }
 
     [Script]
-    public void Tick(float a_fElapsed)
+    public virtual void Tick(float a_fELapsed)
     {
         // Walk by position: a callback may add or remove scenes.
         for (var i = 0; i < m_listGuiScene.Count; i++)
-            m_listGuiScene[i].Tick(a_fElapsed);
+            m_listGuiScene[i].Tick(a_fELapsed);
     }
 
     [Script]

@@ -48,7 +48,7 @@ public partial class GuiObject : GuiElement, IUpdate
 
     [Script] public EGuiObjectType GuiObjectType => m_objType;
 
-    [Script] public Canvas? canvas => m_canvas;
+    public Canvas? canvas => m_canvas;
 
     /// <summary>The canvas's own order; controls are not told. A window without a canvas has none to read.</summary>
     [Script]

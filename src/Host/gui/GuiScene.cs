@@ -126,18 +126,18 @@ public partial class GuiScene : IUpdate
     }
 
     [Script]
-    public virtual void Tick(float a_fElapsed)
+    public virtual void Tick(float a_fELapsed)
     {
         // Walk by position: a completion may load or unload windows.
         for (var i = 0; i < m_listGuiInfos.Count; i++)
         {
             var window = m_listGuiInfos[i].guiObject;
             if (EngineObject.IsAlive(window) && window!.State is not (EGuiState.Invalid or EGuiState.Closed))
-                window.Tick(a_fElapsed);
+                window.Tick(a_fELapsed);
         }
         if (!m_onTick.IsSet)
             return;
-        m_onTick.Begin().Push(a_fElapsed);
+        m_onTick.Begin().Push(a_fELapsed);
         m_onTick.Run();
     }
 

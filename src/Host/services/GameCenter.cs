@@ -1,7 +1,5 @@
 using Quarn;
 
-namespace cs;
-
 /// <summary>The leaderboard component: its board ids and its last sign-in result. There is no board to report to, so the score calls do nothing.</summary>
 [Script]
 public class GameCenter : Behaviour

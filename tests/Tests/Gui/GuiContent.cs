@@ -23,6 +23,7 @@ internal sealed class GuiContent : IDisposable
             ("Media/UI/Fx/Turn.anim", Motion("position.y", 1, 50)),
             ("Media/UI/Fx/Slide.timeline", Track("UI/Fx/Slide.anim")),
             ("Media/UI/Fx/Turn.timeline", Track("UI/Fx/Turn.anim")),
+            ("Media/UI/Fx/Ping.timeline", Ping),
             ("Media/" + Plain, PlainWindow),
             ("Media/" + Faded, FadedWindow),
             ("Media/" + Bare, """{ "name": "Bare", "children": [ { "name": "Child" } ] }""")))
@@ -52,6 +53,12 @@ internal sealed class GuiContent : IDisposable
         { "tracks": [ { "name": "Move", "kind": "animation", "clips": [ { "start": 0, "motion": "{{motion}}" } ] } ] }
         """;
 
+    // An event clip a tenth of a second in, for the event table on the director's object.
+    private const string Ping = """
+        { "tracks": [ { "name": "Cues", "kind": "notification",
+            "clips": [ { "start": 0.1, "type": "event", "data": { "eventName": "ping" } } ] } ] }
+        """;
+
     // Controls: 1 on the root, 2 inactive below it, 1 again deeper; 3 inside the nested window "Inner".
     private const string PlainWindow = """
         {
@@ -66,7 +73,8 @@ internal sealed class GuiContent : IDisposable
         }
         """;
 
-    // The window fades by its fields; its control 5 fades the same way and carries the named effects.
+    // The window fades by its fields; its control 5 fades the same way and carries the named effects, one of
+    // them raising a content event through its event table.
     private const string FadedWindow = """
         {
           "name": "Faded",
@@ -76,7 +84,8 @@ internal sealed class GuiContent : IDisposable
             "Effects": [ { "asset": "UI/Fx/Turn.timeline" }, { "asset": "UI/Fx/Slide.timeline" }, { "asset": "UI/Fx/Slide.timeline" } ] } } ],
           "children": [ { "name": "Part", "components": [ { "type": "cs.GuiEffector", "fields": { "m_nID": 5,
             "FadeIn": { "asset": "UI/Fx/Slide.timeline" }, "FadeOut": { "asset": "UI/Fx/Slide.timeline" },
-            "EffectNames": ["spin"], "Effects": [ { "asset": "UI/Fx/Turn.timeline" } ] } } ] } ]
+            "EffectNames": ["spin", "ping"], "Effects": [ { "asset": "UI/Fx/Turn.timeline" }, { "asset": "UI/Fx/Ping.timeline" } ] } },
+            { "type": "EventTable", "fields": { "m_Calls": ["ping=.:RegistEffectPlayerEvent:boom"] } } ] } ]
         }
         """;
 }

@@ -153,6 +153,9 @@ public sealed class GuiControlTests : GuiTestBase
     {
         Lua("part.OnRegistEffectPlayerEvent = function(e) note('event:' .. e) end");
         Control("part").RegistEffectPlayerEvent("hit");
-        Assert.Equal("event:hit", Log());
+        // From the content: an event clip of the control's own effect, through the event table on its object.
+        Lua("part:PlayEffect('ping')");
+        Step(6);
+        Assert.Equal("event:hit event:boom", Log());
     }
 }

@@ -26,11 +26,13 @@ public sealed class GuiEffectPlayerTests : GuiTestBase
     private float Y => _window.Transform.LocalPosition.y;
 
     [Fact]
-    public void OnlyATemplateWithEffectsGetsADirector()
+    public void OnlyATemplateWithEffectsGetsADirectorAndAnAnimator()
     {
         Assert.NotNull(_window.SceneObject.GetComponent<TimelineDirector>());
+        Assert.NotNull(_window.SceneObject.GetComponent<MotionPlayer>());
         var plain = Lua<GuiObject>("return gui:GetGuiScene('s'):LoadGuiObject('UI/Plain.prefab')")!;
         Assert.Null(plain.SceneObject.GetComponent<TimelineDirector>());
+        Assert.Null(plain.SceneObject.GetComponent<MotionPlayer>());
         Assert.False(plain.m_guiEffectPlayer.IsValid());
         var unnamed = new GuiEffectPlayer { fadeInEffect = new GuiEffect { strName = "", timelineAsset = Player.fadeInEffect!.timelineAsset } };
         Assert.True(unnamed.Initialize(new SceneObject("holder")));

@@ -31,16 +31,16 @@ public sealed class DiscreteScrollbarTests : ListTestBase
     public void ASlotPerItemSharesTheBarAndIsRebuiltAFrameAfterTheCountChanged()
     {
         Lua("list:SetCount(5, nil)");
-        TakeLog();
+        Log();
         Step(2);
         Assert.Equal([(0f, 100f), (100f, 100f), (200f, 100f), (300f, 100f), (400f, 100f)], Slots());
-        Assert.Equal("s0 s1 s2 s3 s4", TakeLog());
+        Assert.Equal("s0 s1 s2 s3 s4", Log());
 
         Lua("list:SetCount(2, nil) list:AddItem(0)");
         Step();
         Assert.Equal(5, Bar.Slots.Count);
         Step();
-        Assert.Equal(("s0 s1 s2", 3), (TakeLog(), Bar.Slots.Count));
+        Assert.Equal(("s0 s1 s2", 3), (Log(), Bar.Slots.Count));
         Assert.Equal(3, Bar.SceneObject.Transform.ChildCount - 1);
     }
 

@@ -23,7 +23,7 @@ public sealed class GridListTests : ListTestBase
     public void EachCellInViewIsBoundOnceInRowsOfThree()
     {
         Lua("grid:SetCount(10)");
-        Assert.Equal("0 1 2 3 4 5", TakeLog());
+        Assert.Equal("0 1 2 3 4 5", Log());
         var a = Adapter;
         var places = Enumerable.Range(0, a.VisibleCellsCount).Select(k => a.GetCellViewsHolder(k).RootRect.OffsetMin).ToList();
         Assert.Equal([new(10, -290), new(140, -290), new(270, -290), new(10, -590), new(140, -590), new(270, -590)], places);
@@ -34,18 +34,18 @@ public sealed class GridListTests : ListTestBase
     public void UpdatingACellInViewBindsItThenTheWholeGridAgain()
     {
         Lua("grid:SetCount(10)");
-        TakeLog();
+        Log();
         Lua("grid:UpdateItem(4)");
-        Assert.Equal("4 0 1 2 3 4 5", TakeLog());
+        Assert.Equal("4 0 1 2 3 4 5", Log());
         Lua("grid:UpdateItem(8) grid:UpdateItem(-1)");
-        Assert.Equal("", TakeLog());
+        Assert.Equal("", Log());
     }
 
     [Fact]
     public void AddingAndRemovingCellsChangesTheCountAndBindsAgain()
     {
         Lua("grid:SetCount(2) grid:AddItem(0) grid:RemoveItem(5) grid:RemoveItem(0) grid:RemoveItem(0)");
-        Assert.Equal("0 1 0 1 2 0 1 0", TakeLog());
+        Assert.Equal("0 1 0 1 2 0 1 0", Log());
         Assert.Equal((1, 1), (Adapter.Data.Count, Adapter.VisibleCellsCount));
         Lua("grid:RemoveItem(0) grid:RemoveItem(0)");
         Assert.Equal((0, 0), (Adapter.Data.Count, Adapter.VisibleCellsCount));
@@ -59,15 +59,14 @@ public sealed class GridListTests : ListTestBase
             grid:SetCount(12)
             """);
         Step(10);
-        Assert.Equal("done0 done1 done2 done3 done4 done5", TakeLog());
+        Assert.Equal("done0 done1 done2 done3 done4 done5", Log());
     }
 
     [Fact]
     public void AReleasedGridSnapsARowToTheTopEdge()
     {
         Lua("grid:SetCount(30)");
-        var centre = new Vector2(384, 683);
-        Drag(centre, centre + new Vector2(0, 220), steps: 8);
+        Drag(Centre, Centre + new Vector2(0, 220), steps: 8);
         Step(60);
         var offset = Adapter.ScrollOffset;
         Assert.True(offset >= 300, $"stopped at {offset}");

@@ -27,7 +27,7 @@ public sealed class ListPointerTests : ListTestBase
     public void ADragScrollsTheItemsUnderTheFingerAndBindsThoseComingIn()
     {
         Adapter.Inertia = false;
-        TakeLog();
+        Log();
         Drag(Centre, Centre + new Vector2(0, 300), steps: 6);
         Step();
         var offset = Adapter.ScrollOffset;
@@ -35,7 +35,7 @@ public sealed class ListPointerTests : ListTestBase
         Assert.InRange(offset, 240, 300);
         var last = (int)((offset + 600) / 110);
         Assert.Equal(((int)(offset / 110), last), (FirstShown(), Adapter.GetItemViewsHolder(Adapter.VisibleItemsCount - 1).ItemIndex));
-        Assert.Equal(string.Join(" ", Enumerable.Range(6, last - 5)), TakeLog());
+        Assert.Equal(string.Join(" ", Enumerable.Range(6, last - 5)), Log());
     }
 
     [Fact]

@@ -45,14 +45,14 @@ public sealed class MultiPrefabListTests : ListTestBase
     public void OnlyTheItemsInViewAreBoundAndTheirWindowsWaitToBeShown()
     {
         Lua("list.OnVisible = function(item, i) note(i) end list:SetCount(20, nil)");
-        Assert.Equal("0 1 2 3 4 5", TakeLog());
+        Assert.Equal("0 1 2 3 4 5", Log());
         var holder = Adapter.GetItemViewsHolder(0);
         Assert.Equal((EGuiState.Closed, false), (holder.Obj!.State, holder.Root.ActiveSelf));
 
         Lua("list:ScrollTo(10, 0, 0)");
-        Assert.Equal("10 11 12 13 14 15", TakeLog());
+        Assert.Equal("10 11 12 13 14 15", Log());
         Step(2);
-        Assert.Equal("", TakeLog());
+        Assert.Equal("", Log());
         // The jump reused the six objects it parked.
         Assert.Equal(6, Adapter.Content!.Transform.ChildCount);
     }
@@ -100,9 +100,9 @@ public sealed class MultiPrefabListTests : ListTestBase
     public void UpdateItemCallsTheFunctionOnlyForAnItemInView()
     {
         Lua("list:SetCount(20, nil)");
-        TakeLog();
+        Log();
         Lua("list:UpdateItem(3) list:UpdateItem(12) list:UpdateAllItem(2)");
-        Assert.Equal("3 0 1", TakeLog());
+        Assert.Equal("3 0 1", Log());
     }
 
     [Theory]
@@ -124,7 +124,7 @@ public sealed class MultiPrefabListTests : ListTestBase
         using var hostLog = new HostLogCapture();
         Lua("list.OnVisible = function(item, i) note(i) if i == 1 then scene:UnloadGuiObject('UI/List.prefab') end end list:SetCount(20, nil)");
         Step(3);
-        Assert.Equal("0 1", TakeLog());
+        Assert.Equal("0 1", Log());
         Assert.Empty(log.Errors);
         Assert.Empty(hostLog.Errors);
     }
@@ -140,7 +140,7 @@ public sealed class MultiPrefabListTests : ListTestBase
             bare:SetCount(2, nil)
             """);
         Step();
-        Assert.Equal("nil:0 nil:1", TakeLog());
+        Assert.Equal("nil:0 nil:1", Log());
         Assert.Contains("GuiMultiPrefabScrollView！", log.Errors);
         Assert.Contains("滚动控件：激活状态模板列表中，模板错误，找不到GuiObject组件", log.Errors);
         Assert.False(Lua<bool>("return b:GetControl(1):ToMultiPrefabScrollView():Initialize(b)"));
@@ -165,9 +165,27 @@ public sealed class MultiPrefabListTests : ListTestBase
     public void SmoothScrollToGlidesThereTellingItsProgress(string answer, double offset, string progress)
     {
         Lua($"list:SetCount(20, nil) list:SmoothScrollTo(10, 0.5, 0, 0, function(p) note(p >= 1 and 'end' or 'p') {answer} end, false)");
-        TakeLog();
+        Log();
         Step(20);
-        Assert.Equal(progress, string.Join(" ", TakeLog().Split(' ').Where(s => s is "p" or "end")));
+        Assert.Equal(progress, string.Join(" ", Log().Split(' ').Where(s => s is "p" or "end")));
         Assert.Equal(offset, Adapter.ScrollOffset, 0);
+    }
+
+    [Fact]
+    public void AProgressFunctionIsLetGoWhenItsScrollIsRefusedOrCutShort()
+    {
+        const string Alive = "collectgarbage() collectgarbage() local n = 0 for _ in pairs(weak) do n = n + 1 end return n";
+        Lua("""
+            weak = setmetatable({}, { __mode = 'k' })
+            function progress() local f = function() return true end weak[f] = true return f end
+            list:SetCount(20, nil)
+            list:SmoothScrollTo(10, 0.5, 0, 0, progress(), false)
+            list:SmoothScrollTo(5, 0.5, 0, 0, progress(), false)
+            """);
+        Assert.Equal(1, Lua<int>(Alive));
+        Lua("list:ScrollTo(0, 0, 0) list:SmoothScrollTo(3, 0.5, 0, 0, progress(), false)");
+        Assert.Equal(1, Lua<int>(Alive));
+        Step(20);
+        Assert.Equal(0, Lua<int>(Alive));
     }
 }

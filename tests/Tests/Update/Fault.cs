@@ -14,6 +14,9 @@ public enum Fault
     /// <summary>Half the body, then nothing for longer than the stall time-out.</summary>
     Stall,
 
+    /// <summary>The first <see cref="FaultServer.RefusedRanges"/> ranged requests get status 503; later ones are whole.</summary>
+    RefuseFirstRanges,
+
     NotFound,
 
     ServerError,

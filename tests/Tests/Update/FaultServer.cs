@@ -11,19 +11,24 @@ internal sealed class FaultServer : IDisposable
     private readonly Dictionary<string, byte[]> _replaced = new(StringComparer.Ordinal);
     private readonly List<string> _requests = [];
     private bool _firstRangeTaken;
+    private int _rangesRefused;
+
+    /// <summary>How many ranged requests <see cref="Fault.RefuseFirstRanges"/> refuses: more than a few in a row.</summary>
+    public const int RefusedRanges = 8;
 
     public FaultServer(string root)
     {
         _root = root;
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        Host = FreeHost();
+        _listener.Prefixes.Add(Url);
         _listener.Start();
         _ = Task.Run(Serve);
     }
 
-    public int Port { get; }
+    /// <summary>A loopback address of its own, so that it can listen on the update servers' fixed port.</summary>
+    public string Host { get; }
 
-    public string Url => $"http://127.0.0.1:{Port}/";
+    public string Url => $"http://{Host}:{HotUpdate.UpdateSettings.Port}/";
 
     /// <summary>The file that misbehaves, as served ("Android/media/main/a.bundle").</summary>
     public string Target { get; set; } = "";
@@ -46,13 +51,26 @@ internal sealed class FaultServer : IDisposable
     /// <summary>Serves other bytes for a path than the folder holds.</summary>
     public void Replace(string path, byte[] bytes) => _replaced[path] = bytes;
 
-    public static int FreePort()
+    /// <summary>
+    /// An address of the loopback network on which the update port is free. Every address 127.x.y.z is this
+    /// machine, so servers of tests that run side by side each have one of their own.
+    /// </summary>
+    public static string FreeHost()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
+        for (var attempt = 0; ; attempt++)
+        {
+            var host = $"127.{Random.Shared.Next(1, 255)}.{Random.Shared.Next(0, 256)}.{Random.Shared.Next(1, 255)}";
+            try
+            {
+                var probe = new TcpListener(IPAddress.Parse(host), HotUpdate.UpdateSettings.Port);
+                probe.Start();
+                probe.Stop();
+                return host;
+            }
+            catch (SocketException) when (attempt < 20)
+            {
+            }
+        }
     }
 
     public void Dispose() => _listener.Close();
@@ -110,6 +128,10 @@ internal sealed class FaultServer : IDisposable
             case Fault.WrongBytes:
                 body = WrongBody;
                 break;
+            case Fault.RefuseFirstRanges when range is not null && TakeRefusal():
+                response.StatusCode = 503;
+                response.Close();
+                return;
         }
         var (from, to) = ParseRange(range, body.Length);
         var ignoreRange = fault is Fault.IgnoreRange;
@@ -150,6 +172,12 @@ internal sealed class FaultServer : IDisposable
             _firstRangeTaken = true;
             return true;
         }
+    }
+
+    private bool TakeRefusal()
+    {
+        lock (_requests)
+            return _rangesRefused++ < RefusedRanges;
     }
 
     private byte[]? Body(string path)

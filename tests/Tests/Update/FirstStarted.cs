@@ -15,7 +15,7 @@ internal sealed class FirstStarted : IDisposable
     public FirstStarted()
     {
         Server = new FaultServer(Sources.New);
-        Sources.PointAt(Server.Url);
+        Sources.PointAt(Server.Host);
         WebRequest.StallTimeout = TimeSpan.FromSeconds(1);
         ServerDown();
         UpdateRun.Run(Sources);

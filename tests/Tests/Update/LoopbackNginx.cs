@@ -3,7 +3,7 @@ using System.Net.Sockets;
 
 namespace VornFall.Tests.Update;
 
-/// <summary>An nginx of our own on a free loopback port, serving a temporary folder, with its access log at hand.</summary>
+/// <summary>An nginx of our own on a loopback address of its own, serving a temporary folder, with its access log at hand.</summary>
 internal sealed class LoopbackNginx : IDisposable
 {
     private const string Binary = "/usr/sbin/nginx";
@@ -14,7 +14,7 @@ internal sealed class LoopbackNginx : IDisposable
     {
         Root = Path.Combine(_dir, "www");
         Directory.CreateDirectory(Root);
-        Port = FaultServer.FreePort();
+        Host = FaultServer.FreeHost();
         var conf = Path.Combine(_dir, "nginx.conf");
         File.WriteAllText(conf, Config());
         var info = new ProcessStartInfo(Binary) { UseShellExecute = false, RedirectStandardError = true };
@@ -27,9 +27,9 @@ internal sealed class LoopbackNginx : IDisposable
     /// <summary>The folder served at "/".</summary>
     public string Root { get; }
 
-    public int Port { get; }
+    public string Host { get; }
 
-    public string Url => $"http://127.0.0.1:{Port}/";
+    private static int Port => HotUpdate.UpdateSettings.Port;
 
     /// <summary>Each request logged so far as "METHOD PATH", in order.</summary>
     public string[] Fetched()
@@ -63,7 +63,7 @@ internal sealed class LoopbackNginx : IDisposable
             uwsgi_temp_path {{_dir}}/uwsgi;
             scgi_temp_path {{_dir}}/scgi;
             server {
-                listen 127.0.0.1:{{Port}};
+                listen {{Host}}:{{Port}};
                 root {{Root}};
             }
         }
@@ -77,7 +77,7 @@ internal sealed class LoopbackNginx : IDisposable
                 throw new InvalidOperationException($"nginx ended at once: {_process.StandardError.ReadToEnd()}");
             try
             {
-                using var client = new TcpClient("127.0.0.1", Port);
+                using var client = new TcpClient(Host, Port);
                 return;
             }
             catch (SocketException)

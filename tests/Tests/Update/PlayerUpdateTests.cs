@@ -55,7 +55,7 @@ public sealed class PlayerUpdateTests : IDisposable
         }
         var script = Path.Combine(source, BattleScript);
         File.WriteAllText(script, firstLine + "\n" + File.ReadAllText(script));
-        File.WriteAllText(Path.Combine(source, "update.json"), $$"""{ "develop": false, "webUrl": "{{_nginx.Url}}" }""");
+        File.WriteAllText(Path.Combine(source, "update.json"), $$"""{ "develop": false, "host": "{{_nginx.Host}}" }""");
         return source;
     }
 

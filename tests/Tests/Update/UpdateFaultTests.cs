@@ -1,4 +1,6 @@
 using System.Text;
+using cs;
+using Quarn;
 using Xunit;
 
 namespace VornFall.Tests.Update;
@@ -25,6 +27,7 @@ public sealed class UpdateFaultTests : IDisposable
         { "a.bundle", Fault.None, true },
         { "a.bundle", Fault.DropFirstRange, true },
         { "a.bundle", Fault.IgnoreRange, true },
+        { "a.bundle", Fault.RefuseFirstRanges, true },
         { "a.bundle", Fault.DropMidBody, false },
         { "b.bundle", Fault.Stall, false },
         { "b.bundle", Fault.NotFound, false },
@@ -56,6 +59,9 @@ public sealed class UpdateFaultTests : IDisposable
         var ranges = _server.Requests.Where(r => r.StartsWith($"GET {_server.Target} bytes=", StringComparison.Ordinal)).ToList();
         if (fault is Fault.DropFirstRange or Fault.IgnoreRange)
             Assert.True(ranges.Count >= 2 && !ranges[1].Contains("bytes=0-", StringComparison.Ordinal), string.Join("\n", ranges));
+        // Refused requests are asked again, however many there are.
+        if (fault is Fault.RefuseFirstRanges)
+            Assert.Equal(FaultServer.RefusedRanges + 1, ranges.Count);
     }
 
     public static TheoryData<string> BadLines => new()
@@ -119,6 +125,57 @@ public sealed class UpdateFaultTests : IDisposable
         Assert.True(updater.isUpdateComplete);
         var fetched = _server.Requests.Where(r => r.Contains(".bundle", StringComparison.Ordinal)).Select(r => r.Split(' ')[1]).Distinct().Order();
         Assert.Equal(UpdateSources.ChangedBundles.Select(UpdateSources.ServedPath), fetched);
+    }
+
+    [Fact]
+    public void AVersionLineEndingInACarriageReturnDiffersFromTheSameTextWithout()
+    {
+        UpdateRun.Run(_sources);
+        _server.Replace(UpdateSources.ServedPath("version.txt"), Encoding.UTF8.GetBytes("new\r\n"));
+        var before = _server.Requests.Length;
+        var again = UpdateRun.Run(_sources);
+        Assert.True(again.isUpdateComplete);
+        Assert.Contains($"GET {UpdateSources.ServedPath("files.txt")} ", _server.Requests.Skip(before));
+        Assert.DoesNotContain(_server.Requests.Skip(before), r => r.Contains(".bundle", StringComparison.Ordinal));
+        Assert.Equal("new\r", VersionLine());
+    }
+
+    [Fact]
+    public void AnEmptyServedFileIsPutInPlaceEmptyWithoutARangedRequest()
+    {
+        var list = File.ReadAllText(_sources.ServedFile("files.txt")) + $"empty.txt|{Md5Of([])}\n";
+        _server.Replace(UpdateSources.ServedPath("files.txt"), Encoding.UTF8.GetBytes(list));
+        _server.Replace(UpdateSources.ServedPath("empty.txt"), []);
+        var updater = UpdateRun.Run(_sources);
+        Assert.True(updater.isUpdateComplete);
+        Assert.Equal(0, new FileInfo(_sources.DataFile("empty.txt")).Length);
+        Assert.Equal(["two", "two too"], _sources.Notes());
+        Assert.Equal([$"GET {UpdateSources.ServedPath("empty.txt")} "], _server.Requests.Where(r => r.Contains("empty.txt", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheListenerHearsEachFinishedFileWithItsTableFirstAndAddingOneReplacesTheLast()
+    {
+        var updater = UpdateRun.Start(_sources);
+        var lua = Singleton<LuaManager>.Get();
+        lua.DoString("""
+            heard = {}
+            local updater = cs.AssetManager.Get().hotUpdateManager
+            updater:AddDownloadListener(function() heard[#heard + 1] = "replaced" end, nil)
+            updater:AddDownloadListener(function(bar, cur, total) heard[#heard + 1] = bar.name .. " " .. cur .. "/" .. total end, { name = "bar" })
+            """);
+        UpdateRun.Finish();
+        Assert.True(updater.isUpdateComplete);
+        Assert.Equal("bar 1/2, bar 2/2", lua.DoString<string>("return table.concat(heard, ', ')"));
+    }
+
+    [Fact]
+    public void AnUpdaterOutlivingTheContentManagerEndsWithoutMakingANewOne()
+    {
+        var updater = UpdateRun.Start(_sources);
+        AssetManager.Destroy();
+        EngineObject.DestroyImmediate(updater.SceneObject);
+        Assert.False(AssetManager.Exists);
     }
 
     public void Dispose() => _started.Dispose();

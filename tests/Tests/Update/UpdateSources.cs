@@ -34,9 +34,9 @@ internal sealed class UpdateSources : IDisposable
 
     public static string ServedPath(string name) => $"Android/media/main/{name}";
 
-    /// <summary>Makes the old content a release build that updates from <paramref name="webUrl"/>.</summary>
-    public void PointAt(string webUrl)
-        => File.WriteAllText(Path.Combine(Old, "update.json"), $$"""{ "develop": false, "webUrl": "{{webUrl}}" }""");
+    /// <summary>Makes the old content a release build that updates from the server on <paramref name="host"/>.</summary>
+    public void PointAt(string host)
+        => File.WriteAllText(Path.Combine(Old, "update.json"), $$"""{ "develop": false, "host": "{{host}}" }""");
 
     /// <summary>The note of every changed bundle as the next start would read it: data folder first, then packaged.</summary>
     public string[] Notes()

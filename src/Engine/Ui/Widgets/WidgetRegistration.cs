@@ -11,7 +11,6 @@ internal static class WidgetRegistration
         ComponentTypes.Register<UiText>();
         ComponentTypes.Register<Button>();
         ComponentTypes.Register<Toggle>();
-        ComponentTypes.Register<ToggleGroup>();
         ComponentTypes.Register<Slider>();
         ComponentTypes.Register<Scrollbar>();
         ComponentTypes.Register<ScrollView>();

@@ -106,6 +106,12 @@ public partial class PointCloudRegognizer : StrokeRecognizer
         });
     }
 
+    /// <summary>The quadrant rule of the digits on its own; nothing in the running game calls it.</summary>
+    public static int quadrant(Vector2 a_p1, Vector2 a_p2) => DirectionDigits.Quadrant(a_p1, a_p2);
+
+    /// <summary>The string with every character dropped that repeats the one kept before it, a leading '0' too; the digits are compared unfolded.</summary>
+    public static string repDiff(string a_data) => DirectionDigits.FoldRepeats(a_data, '0');
+
     protected override void OnBegin(GestureRecord a_gesture, TrackedFingers a_touches)
     {
         a_gesture.StartPosition = a_touches.AverageStartPosition;

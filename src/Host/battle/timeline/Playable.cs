@@ -6,7 +6,7 @@ namespace cs;
 /// Plays one of its named timelines on its object's director: once, held at a stop time, or looping, and
 /// reports the end (a play that ran out) or the stop to the callbacks given with the play.
 /// </summary>
-public sealed class Playable : Behaviour
+public sealed partial class Playable : Behaviour
 {
     // A stop time this close to the end counts as the end, so a play held there shows the last frame.
     private const double EndSlack = 0.016;

@@ -25,6 +25,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
     private BundleManifest? m_bundleManifest;
     private string[] m_arrAllBundles = [];
     private AssetPackage? m_packageManifest;
+    private SceneObject? m_objAssetUpdate;
     // Atlases the engine asked for stay referenced for good.
     private readonly List<AssetObj> m_listAtlasRequestObjs = [];
 
@@ -240,7 +241,8 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
 
     private void _AttachHotUpdate()
     {
-        var updater = new SceneObject("AssetUpdate").AddComponent<HotUpdate.HotUpdateManager>();
+        m_objAssetUpdate = new SceneObject("AssetUpdate");
+        var updater = m_objAssetUpdate.AddComponent<HotUpdate.HotUpdateManager>();
         hotUpdateManager = updater;
         updater.Initialize();
     }

@@ -116,8 +116,8 @@ public sealed partial class HotUpdateManager : Behaviour
     private void _OnDisable()
     {
         RemoveDownloadListener();
-        var manager = cs.AssetManager.Get();
-        if (manager.hotUpdateManager is null)
+        // At shutdown the content manager may be gone already; asking for it would start a new one.
+        if (!cs.AssetManager.Exists || cs.AssetManager.Get() is not { hotUpdateManager: not null } manager)
             return;
         manager.hotUpdateManager = null;
         if (m_updateCoroutine is not null || m_extractCoroutine is not null || m_decompressCorotine is not null)

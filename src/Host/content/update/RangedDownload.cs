@@ -6,14 +6,11 @@ namespace HotUpdate;
 
 /// <summary>
 /// Fetches a file of known length with ranged requests, a frame at a time, writing what each frame brought.
-/// A request that fails or ends short is replaced by one for the rest; one that brings nothing counts
-/// against <see cref="MaxIdleAttempts"/>, so a dead server ends the download instead of looping for ever.
-/// Both content updaters use it.
+/// A request that fails or ends short is replaced, on the next frame, by one for the rest, however often that
+/// takes: a server that is down for a while is waited for. Both content updaters use it.
 /// </summary>
 public sealed class RangedDownload
 {
-    public const int MaxIdleAttempts = 5;
-
     private readonly string m_strURL;
     private readonly string m_strFilePath;
     private readonly bool m_bResume;
@@ -63,16 +60,11 @@ public sealed class RangedDownload
         if (WrittenLength >= TotalLength)
             cs.Logger.LogEx(m_strModule, "资源{0} 无须更新", m_strURL);
         file.Position = WrittenLength;
-        var idle = 0;
         while (WrittenLength < TotalLength && Error is null)
         {
-            var before = WrittenLength;
             var request = RunRequest(file);
             while (request.MoveNext())
                 yield return request.Current;
-            idle = WrittenLength > before ? 0 : idle + 1;
-            if (idle >= MaxIdleAttempts && Error is null)
-                Error = $"{m_strURL}: no bytes in {MaxIdleAttempts} requests in a row";
         }
         file.Flush();
         if (Error is null && WrittenLength != TotalLength)

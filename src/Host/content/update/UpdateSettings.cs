@@ -1,20 +1,27 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Quarn;
 
 namespace HotUpdate;
 
 /// <summary>
 /// The deployment's update settings, read from "update.json" beside the packaged content: whether
-/// this is a development build (no content update then) and the update server's base address.
+/// this is a development build (no content update then) and the update server's host. The scheme and
+/// the port of the server's address are fixed.
 /// </summary>
 public sealed class UpdateSettings
 {
     public const string FileName = "update.json";
-    public const string DefaultWebUrl = "http://127.0.0.1:5006/";
+    public const string DefaultHost = "127.0.0.1";
+    public const int Port = 5006;
 
     public bool develop { get; init; } = true;
 
-    public string webUrl { get; init; } = DefaultWebUrl;
+    public string host { get; init; } = DefaultHost;
+
+    /// <summary>The update server's base address, ending in "/".</summary>
+    [JsonIgnore]
+    public string webUrl => $"http://{host}:{Port}/";
 
     /// <summary>
     /// The settings of the packaged content; the defaults when it has none or they cannot be read. Read at each
@@ -26,10 +33,7 @@ public sealed class UpdateSettings
     {
         try
         {
-            if (!File.Exists(a_strPath))
-                return new UpdateSettings();
-            var settings = JsonSerializer.Deserialize<UpdateSettings>(File.ReadAllBytes(a_strPath)) ?? new UpdateSettings();
-            return settings.webUrl.EndsWith('/') ? settings : new UpdateSettings { develop = settings.develop, webUrl = settings.webUrl + "/" };
+            return File.Exists(a_strPath) ? JsonSerializer.Deserialize<UpdateSettings>(File.ReadAllBytes(a_strPath)) ?? new UpdateSettings() : new UpdateSettings();
         }
         catch (JsonException e)
         {

@@ -81,8 +81,10 @@ public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
     }
 
     /// <summary>Adds a host action to the engine button's click; <see cref="Clear"/> removes it with the rest.</summary>
+    [Script]
     public void AddListener(Action a_action) => m_button?.Clicked.AddListener(a_action);
 
+    [Script]
     public void RemoveListener(Action a_action) => m_button?.Clicked.RemoveListener(a_action);
 
     [Script]

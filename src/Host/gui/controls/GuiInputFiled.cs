@@ -30,7 +30,6 @@ public class GuiInputFiled : GuiControl
         set => m_inputFiled!.Text = value;
     }
 
-    [Script]
     public override bool Initialize(GuiObject? a_object)
     {
         if (!base.Initialize(a_object))

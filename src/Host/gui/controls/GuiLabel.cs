@@ -58,7 +58,7 @@ public partial class GuiLabel : GuiControl
     }
 
     /// <summary>The label's text component; a <see cref="RichLabel"/> also takes a font of its own and sprite tags.</summary>
-    [Script] public UiText? label => m_text;
+    public UiText? label => m_text;
 
     [Script]
     public override bool Initialize(GuiObject? a_object)
@@ -77,22 +77,22 @@ public partial class GuiLabel : GuiControl
     {
         base.Clear();
         m_textAnimation?.Finished.RemoveListener(m_finishRelay);
-        _GiveBack(ref m_assetFont);
-        _GiveBack(ref m_assetCustomMaterial);
+        GuiImageAssets._GiveBack(ref m_assetFont);
+        GuiImageAssets._GiveBack(ref m_assetCustomMaterial);
     }
 
     /// <summary>Either may be none, which keeps what the label has.</summary>
     [Script]
     public void ChangeFont(string? str_path, string? str_material)
     {
-        _GiveBack(ref m_assetFont);
+        GuiImageAssets._GiveBack(ref m_assetFont);
         if (str_path is not null)
         {
             m_assetFont = AssetManager.Get().CreateObject(str_path, typeof(TrueTypeFont), false, false);
             if (m_text is RichLabel rich)
                 rich.Font = _Loaded(m_assetFont) as TrueTypeFont;
         }
-        _GiveBack(ref m_assetCustomMaterial);
+        GuiImageAssets._GiveBack(ref m_assetCustomMaterial);
         if (str_material is not null)
         {
             m_assetCustomMaterial = AssetManager.Get().CreateObject(str_material, typeof(UiMaterial), false, false);
@@ -130,11 +130,4 @@ public partial class GuiLabel : GuiControl
     public void PlayAnimation(string a_animation) => m_textAnimation?.Play(a_animation);
 
     private static EngineObject? _Loaded(AssetObj a_handle) => a_handle.LoadState == EAssetLoadState.Done ? a_handle.Obj : null;
-
-    private static void _GiveBack(ref AssetObj? a_handle)
-    {
-        if (a_handle is not null && AssetManager.Exists)
-            AssetManager.Get().DestroyObject(a_handle);
-        a_handle = null;
-    }
 }

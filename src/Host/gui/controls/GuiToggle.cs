@@ -24,7 +24,6 @@ public class GuiToggle : GuiControl, IClickHandler
         set => m_tg!.IsOn = value;
     }
 
-    [Script]
     public override bool Initialize(GuiObject? a_object)
     {
         if (!base.Initialize(a_object))

@@ -54,7 +54,7 @@ public class ComUIListElementScript : Behaviour
     {
         m_index = a_index;
         m_belongedListScript = a_list;
-        SceneObject.Name = a_name;
+        SceneObject.Name = ElementNames.Of(a_name, a_index);
         Show(true);
         SetComponentBelongedList(SceneObject);
         SetRect(a_rect, false);

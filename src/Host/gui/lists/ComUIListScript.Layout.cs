@@ -10,9 +10,6 @@ public partial class ComUIListScript
     // Live elements by data index, in optimised mode, so that filling the viewport needs no scan.
     private ComUIListElementScript?[] m_liveByIndex = [];
 
-    // Element names by data index, made once each, so that scrolling back over seen elements allocates nothing.
-    private string?[] m_names = [];
-
     /// <summary>Lays every element out; false when a script relaid the list from inside and this pass must stop.</summary>
     protected virtual bool ProcessElements()
     {
@@ -167,7 +164,7 @@ public partial class ComUIListScript
         if (onBindItem is not null && element.gameObjectBindScript is null)
             element.gameObjectBindScript = onBindItem(element.SceneObject);
         element.Initialize();
-        element.Enable(this, a_index, _ElementName(a_index), a_rect, IsSelectedIndex(a_index));
+        element.Enable(this, a_index, m_elementName, a_rect, IsSelectedIndex(a_index));
         m_elementScripts.Add(element);
         if (m_useOptimized)
             m_liveByIndex[a_index] = element;
@@ -205,11 +202,7 @@ public partial class ComUIListScript
     {
         if (m_useOptimized && m_liveByIndex.Length < a_count)
             Array.Resize(ref m_liveByIndex, a_count);
-        if (m_names.Length < a_count)
-            Array.Resize(ref m_names, a_count);
     }
-
-    private string _ElementName(int a_index) => m_names[a_index] ??= m_elementName + "_" + a_index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private Vector2 _ContentPosition() => m_contentRectTransform?.AnchoredPosition ?? Vector2.zero;
 }

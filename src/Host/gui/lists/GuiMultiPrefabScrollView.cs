@@ -9,6 +9,9 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
 {
     private readonly LuaCallback m_onDiscrete = new();
 
+    // The progress function of the last scroll that ran: one cut short is let go by the next, or with the control.
+    private readonly LuaCallback m_onProgress = new();
+
     [Script]
     [NotSaved]
     public LuaFunction? OnDiscrete
@@ -98,10 +101,11 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     [Script]
     public void SmoothScrollTo(int itemIndex, float duration, float normalizedOffsetFromViewportStart, float normalizedPositionOfItemPivotToUse, LuaFunction? onProgress, bool overrideCurrentScrollingAnimation)
     {
-        if (m_adapter is not { } list)
-            return;
         var progress = ScrollProgress.Of(onProgress);
-        list.SmoothScrollTo(itemIndex, duration, normalizedOffsetFromViewportStart, normalizedPositionOfItemPivotToUse, progress, overrideCurrentScrollingAnimation);
+        if (m_adapter?.SmoothScrollTo(itemIndex, duration, normalizedOffsetFromViewportStart, normalizedPositionOfItemPivotToUse, progress, overrideCurrentScrollingAnimation) == true)
+            m_onProgress.Set(onProgress);
+        else
+            onProgress?.Dispose();
     }
 
     [Script]
@@ -110,4 +114,10 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     [Script]
     public void OnEndDrag(PointerData a_eventData) => m_onItemEndDrag.Call();
 
+    protected override void OnDestroyed()
+    {
+        m_onDiscrete.Release();
+        m_onProgress.Release();
+        base.OnDestroyed();
+    }
 }

@@ -79,6 +79,16 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
             adapter.VisibleWindow(k)?.Tick(a_fElapsed);
     }
 
+    protected override void OnDestroyed()
+    {
+        // A control destroyed without its window's clear must not leave its functions to the collector.
+        m_onValueChanged.Release();
+        m_onItemBeginDrag.Release();
+        m_onItemEndDrag.Release();
+        m_onVisible.Release();
+        base.OnDestroyed();
+    }
+
     [Script]
     public void UpdateAllItem(int a_nAmount)
     {

@@ -87,6 +87,18 @@ public class GuiScrollView : GuiControl
         m_scrollList?.Tick(a_fElapsed);
     }
 
+    protected override void OnDestroyed()
+    {
+        // Clear keeps all but the element function; none may wait for the collector once the control is gone.
+        m_listener.Release();
+        m_selectListener.Release();
+        m_onItemBeginDrag.Release();
+        m_onItemEndDrag.Release();
+        m_onValueChanged.Release();
+        m_onCarousel.Release();
+        base.OnDestroyed();
+    }
+
     [Script] public void AddSelectListener(LuaFunction? a_func) => m_selectListener.Set(a_func);
 
     [Script] public void RemoveSelectListener() => m_selectListener.Release();

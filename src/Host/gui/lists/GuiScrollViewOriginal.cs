@@ -4,7 +4,6 @@ using VornFall.Lua;
 namespace cs;
 
 /// <summary>The window control for a plain scroll view without a list widget; scripts reach it only as a control.</summary>
-[Script]
 public class GuiScrollViewOriginal : GuiControl
 {
     private ScrollView? m_scrollRect;
@@ -34,6 +33,13 @@ public class GuiScrollViewOriginal : GuiControl
     }
 
     public override void Clear() => base.Clear();
+
+    protected override void OnDestroyed()
+    {
+        // Clear keeps the scroll function; it must not wait for the collector once the control is gone.
+        m_onValueChanged.Release();
+        base.OnDestroyed();
+    }
 
     public void SetOnValueChanged(LuaFunction? a_func) => m_onValueChanged.Set(a_func);
 

@@ -92,6 +92,14 @@ public partial class GuiTabPage : GuiControl
     public GuiObject? GetElemenetByIndex(int index)
         => index >= 0 && index < m_listUsingElements.Count ? m_listUsingElements[index].Obj : null;
 
+    protected override void OnDestroyed()
+    {
+        // Nothing clears the two functions; they must not wait for the collector once the page is gone.
+        m_elementVisibleCallback.Release();
+        m_elementSelectChangedCallback.Release();
+        base.OnDestroyed();
+    }
+
     private void _CallVisible(Element a_element)
     {
         if (!m_elementVisibleCallback.IsSet)

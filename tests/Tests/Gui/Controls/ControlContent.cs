@@ -102,6 +102,7 @@ internal sealed class ControlContent : IDisposable
               { "type": "LayoutRect", "fields": { "SizeDelta": [600, 100], "AnchoredPosition": [0, -300] } },
               { "type": "UiText", "fields": { "Text": "Fall", "FontSize": 20 } },
               { "type": "UiOutline", "fields": { "Color": "#00000000" } },
+              { "type": "cs.UserData", "fields": { "userDataInt": 7, "userDataFloat": 0.5, "userDataString": "north" } },
               { "type": "cs.GuiText", "fields": { "m_nID": 5 } } ] },
             { "name": "Bare", "components": [
               { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100], "AnchoredPosition": [0, -500] } },

@@ -86,6 +86,17 @@ public sealed class GuiButtonTests : ControlTestBase
     }
 
     [Fact]
+    public void AScriptActionOnTheClickIsTakenOffByTheSameFunction()
+    {
+        var engine = Control<GuiButton>("b2").button!;
+        Lua("function extra() note('extra') end b2:AddListener(extra)");
+        engine.Clicked.Invoke();
+        Lua("b2:RemoveListener(extra)");
+        engine.Clicked.Invoke();
+        Assert.Equal((1, "extra"), (engine.Clicked.ListenerCount, Log()));
+    }
+
+    [Fact]
     public void GreyFollowsTheMaterialSoOnlyItsSharersTurnGrey()
     {
         Lua("b1.grayMode = true b1.grayMode = true b7.grayMode = true");

@@ -26,4 +26,15 @@ public sealed class GuiScrollViewOriginalTests : ListTestBase
         Step();
         Assert.Equal("", Log());
     }
+
+    [Fact]
+    public void ScriptsSeeOnlyTheControlAndUnloadingReleasesTheScrollFunction()
+    {
+        Assert.True(Lua<bool>("return cs.GuiScrollViewOriginal == nil and win:GetControl(1):ToScrollViewOriginal().ID == 1"));
+        var control = Assert.IsType<GuiScrollViewOriginal>(Lua<GuiControl>("return win:GetControl(1)"));
+        control.SetOnValueChanged(Lua<VornFall.Lua.LuaFunction>("return fresh()"));
+        Lua("scene:UnloadGuiObject(win.Name)");
+        Step();
+        Assert.Equal(0, FreshAlive());
+    }
 }

@@ -87,4 +87,18 @@ public sealed class GuiScrollViewTests : ListTestBase
         Assert.Equal("", Log());
         Assert.NotNull(View.OnCarousel);
     }
+
+    [Fact]
+    public void UnloadingTheWindowReleasesEveryFunction()
+    {
+        Lua("""
+            view.OnVisible = fresh() view.OnCarousel = fresh()
+            view:AddSelectListener(fresh()) view:SetOnValueChanged(fresh())
+            view:SetItemBeginDragCallback(fresh()) view:SetItemEndDragCallback(fresh())
+            """);
+        Assert.Equal(6, FreshAlive());
+        Lua("scene:UnloadGuiObject(win.Name)");
+        Step();
+        Assert.Equal(0, FreshAlive());
+    }
 }

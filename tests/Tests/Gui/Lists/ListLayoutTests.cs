@@ -52,4 +52,17 @@ public sealed class ListLayoutTests : ListTestBase
         List.SetElementAmount(2, [new Vector2(0, 50.9f), new Vector2(0, 70)]);
         Assert.Equal(("0,0 0,-50", 50), (Places(), List.LiveElements[0].Rect.m_height));
     }
+
+    [Fact]
+    public void AClipThatWidensTheSpacingLaysTheListOutAgain()
+    {
+        View.SetCount(5);
+        var spacing = new KeyCurve(new CurveKey(0, 0, Segment: SegmentKind.Linear), new CurveKey(0.5f, 50));
+        var clip = new MotionClip("open", 0.5f, [new PropertyCurve("", "ComUIListScript", "m_elementSpacing.y", spacing)]);
+        var player = List.SceneObject.AddComponent<MotionPlayer>();
+        player.Controller = new MotionController("list", [new MotionState("open", clip, 1f, false)]);
+        player.Play("open");
+        Step(30);
+        Assert.Equal(("0,0 0,-150 0,-300 0,-450 0,-600", 700f), (Places(), View.contentSize.y));
+    }
 }

@@ -4,25 +4,17 @@ using Scripts.UI;
 
 namespace VornFall.Tests.Gui.Lists;
 
-/// <summary>
-/// A list window loaded from Lua, with an element function that shows each element window; fingers go through the real pointer events and raycaster.
-/// </summary>
-public abstract class ListTestBase : WindowTestBase
+/// <summary>One list window of <see cref="ListContent"/>, shown, with an element function that shows each element window.</summary>
+public abstract class ListTestBase : ListWindowTestBase
 {
-
     /// <summary>Screen x and the viewport's top edge of every list window.</summary>
-    protected const float MidX = 384, Top = 983, Bottom = 383;
+    protected const float MidX = 384, Top = 983;
 
     private readonly ListContent _content = new();
-
-    /// <summary>The middle of every list's viewport.</summary>
-    protected static Vector2 Centre => new(MidX, 683);
 
     protected ListTestBase(string window)
     {
         Lua($$"""
-            log = {} function note(s) log[#log + 1] = tostring(s) end
-            scene = cs.GuiManager.Get():CreateGuiScene('lists')
             win = scene:LoadGuiObject('{{window.Replace("\\", "/")}}') win:Show()
             view = win:GetControl(1):ToScrollView()
             if view then
@@ -42,8 +34,6 @@ public abstract class ListTestBase : WindowTestBase
     protected static float ContentY => List.ContentRect!.AnchoredPosition.y;
 
     protected static float ContentX => List.ContentRect!.AnchoredPosition.x;
-
-    protected static string Log() => Lua<string>("local s = table.concat(log, ' ') log = {} return s") ?? "";
 
     /// <summary>The data indexes of the live elements, in order.</summary>
     protected static int[] LiveIndexes(ComUIListScript list) => [.. list.LiveElements.Select(e => e.m_index).Order()];

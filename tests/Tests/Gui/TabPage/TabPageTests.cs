@@ -164,4 +164,15 @@ public sealed class TabPageTests : IDisposable
         Step();
         Assert.Equal(("Off", 1), Views());
     }
+
+    [Fact]
+    public void UnloadingTheWindowReleasesBothFunctions()
+    {
+        Lua("keep = { function() end, function() end } weak = setmetatable({ keep[1], keep[2] }, { __mode = 'v' })");
+        _page.OnVisible = Lua<LuaFunction>("return keep[1]");
+        _page.OnSelectChange = Lua<LuaFunction>("return keep[2]");
+        Lua("keep = nil w.OwnerScene:UnloadGuiObject(w.Name)");
+        Step();
+        Assert.True(Lua<bool>("collectgarbage() collectgarbage() return next(weak) == nil"));
+    }
 }

@@ -106,52 +106,28 @@ public sealed class ButtonAndToggleTests
         Assert.Same(own, face.Sprite);
     }
 
-    private static Toggle MakeToggle(Component parent, float x, ToggleGroup? group, bool on = false)
+    private static Toggle MakeToggle(Component parent, float x)
     {
         var image = Image("Toggle", parent, 100, 100, x);
         var check = Image("Check", image, 50, 50);
         var toggle = image.SceneObject.AddComponent<Toggle>();
-        (toggle.CheckGraphic, toggle.Group, toggle.IsOn) = (check, group, on);
+        toggle.CheckGraphic = check;
         return toggle;
     }
 
-    [Theory]
-    [InlineData(false, new[] { true, false, false }, new[] { true, false, false })]
-    [InlineData(true, new[] { true, false, false }, new[] { false, false, false })]
-    public void InAGroupOneToggleIsOnAndTheLastOneStaysOnUnlessSwitchOffIsAllowed(bool allowOff, bool[] afterFirst, bool[] afterSecondTap)
-    {
-        var canvas = Screen();
-        var group = canvas.SceneObject.AddComponent<ToggleGroup>();
-        group.AllowSwitchOff = allowOff;
-        var toggles = new[] { MakeToggle(canvas, -200, group, on: true), MakeToggle(canvas, 0, group), MakeToggle(canvas, 200, group) };
-        var changes = new List<string>();
-        for (var i = 0; i < 3; i++)
-        {
-            var n = i;
-            toggles[i].ValueChanged.AddListener(on => changes.Add($"{n}:{on}"));
-        }
-
-        Tap(Centre + new Vector2(200, 0));
-        Assert.Equal([false, false, true], toggles.Select(t => t.IsOn));
-        Assert.Equal(["0:False", "2:True"], changes);
-        Assert.False(toggles[0].CheckGraphic!.Enabled);
-        Assert.True(toggles[2].CheckGraphic!.Enabled);
-
-        toggles[0].IsOn = true;
-        Assert.Equal(afterFirst, toggles.Select(t => t.IsOn));
-        Tap(Centre + new Vector2(-200, 0));
-        Assert.Equal(afterSecondTap, toggles.Select(t => t.IsOn));
-        Assert.Equal(allowOff, !group.AnyTogglesOn());
-    }
-
     [Fact]
-    public void AToggleOutsideAGroupFlipsOnEachTap()
+    public void AToggleFlipsOnEachTapAndShowsItsCheckWhileOn()
     {
-        var toggle = MakeToggle(Screen(), 0, null);
+        var toggle = MakeToggle(Screen(), 0);
+        var changes = new List<bool>();
+        toggle.ValueChanged.AddListener(changes.Add);
         Tap(Centre);
         Assert.True(toggle.IsOn);
+        Assert.True(toggle.CheckGraphic!.Enabled);
         Tap(Centre);
         Assert.False(toggle.IsOn);
-        Assert.False(toggle.CheckGraphic!.Enabled);
+        Assert.False(toggle.CheckGraphic.Enabled);
+        toggle.SetIsOnWithoutNotify(true);
+        Assert.Equal([true, false], changes);
     }
 }

@@ -8,7 +8,7 @@ namespace VornFall.Tests.Ui.Widgets;
 public sealed class WidgetTemplateTests
 {
     private const string Panel = """
-        { "name": "Panel", "components": [{ "type": "Canvas" }, { "type": "CanvasRaycaster" }, { "type": "ToggleGroup", "fields": { "AllowSwitchOff": true } }],
+        { "name": "Panel", "components": [{ "type": "Canvas" }, { "type": "CanvasRaycaster" }],
           "children": [
             { "name": "Slider", "id": "slider", "components": [
                 { "type": "LayoutRect", "fields": { "SizeDelta": [400, 40], "AnchoredPosition": [0, 200] } },
@@ -19,7 +19,7 @@ public sealed class WidgetTemplateTests
             { "name": "Toggle", "components": [
                 { "type": "LayoutRect", "fields": { "SizeDelta": [100, 100] } },
                 { "type": "UiImage" },
-                { "type": "Toggle", "fields": { "IsOn": true, "Group": { "path": "" }, "CheckGraphic": { "ref": "check", "component": "UiImage" },
+                { "type": "Toggle", "fields": { "IsOn": true, "CheckGraphic": { "ref": "check", "component": "UiImage" },
                   "PressedColor": "#FF000080" } }],
               "children": [{ "name": "Check", "id": "check", "components": [{ "type": "LayoutRect" }, { "type": "UiImage" }] }] },
             { "name": "View", "components": [
@@ -52,7 +52,6 @@ public sealed class WidgetTemplateTests
         Assert.Equal((4f, true, WidgetDirection.RightToLeft, WidgetTransition.None), (slider.MaxValue, slider.WholeNumbers, slider.Direction, slider.Transition));
         Assert.Same(panel.Transform.Find("Slider/Fill")!.SceneObject, slider.FillRect!.SceneObject);
         var toggle = panel.GetComponentInChildren<Toggle>()!;
-        Assert.Same(panel.GetComponent<ToggleGroup>(), toggle.Group);
         Assert.Equal((true, new Color(1, 0, 0, 128 / 255f)), (toggle.IsOn, toggle.PressedColor));
         Assert.Same(panel.Transform.Find("Toggle/Check")!.SceneObject.GetComponent<UiImage>(), toggle.CheckGraphic);
         var view = panel.GetComponentInChildren<ScrollView>()!;

@@ -1,14 +1,9 @@
 using Quarn;
 
-// Kept from an earlier matcher; the running game calls none of these.
+// A point-cloud distance matcher kept from an earlier recogniser; the running game matches by digits instead.
 public partial class PointCloudRegognizer
 {
     private bool[] m_matched = [];
-
-    public static int quadrant(Vector2 a_p1, Vector2 a_p2) => DirectionDigits.Quadrant(a_p1, a_p2);
-
-    /// <summary>The string with every character dropped that repeats the one kept before it, a leading '0' too.</summary>
-    public static string repDiff(string a_data) => DirectionDigits.FoldRepeats(a_data, '0');
 
     /// <summary>
     /// The smallest weighted distance between two clouds of the same size, trying a few starting points in

@@ -4,7 +4,7 @@ using VornFall.Player;
 using VornFall.Tests.Host;
 using Xunit;
 
-namespace VornFall.Tests.Rooms;
+namespace VornFall.Tests.Services;
 
 /// <summary>The analytics calls of the scripts, as lines in the data folder's file.</summary>
 public sealed class AnalyticsTests : IDisposable

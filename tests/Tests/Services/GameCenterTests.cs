@@ -3,7 +3,7 @@ using Quarn;
 using VornFall.Tests.Host;
 using Xunit;
 
-namespace VornFall.Tests.Rooms;
+namespace VornFall.Tests.Services;
 
 /// <summary>The leaderboard component: the instance scripts reach, and its sign-in flag.</summary>
 public sealed class GameCenterTests : IDisposable
@@ -21,7 +21,7 @@ public sealed class GameCenterTests : IDisposable
     [Fact]
     public void Scripts_reach_the_component_that_started_last()
     {
-        Assert.True(_host.Lua<bool>("return cs.GameCenter.Get() == nil"));
+        Assert.True(_host.Lua<bool>("return GameCenter.Get() == nil"));
         var first = new SceneObject("first").AddComponent<GameCenter>();
         _host.Step();
         var second = new SceneObject("second").AddComponent<GameCenter>();
@@ -29,8 +29,8 @@ public sealed class GameCenterTests : IDisposable
         _host.Step();
         Assert.Same(second, GameCenter.Get());
         Assert.NotSame(first, GameCenter.Get());
-        _host.Lua("cs.GameCenter.SetNormalRankScore(5) cs.GameCenter.OpenRank()");
-        Assert.Equal("board.normal", _host.Lua<string>("return cs.GameCenter.Get().NormalID"));
+        _host.Lua("GameCenter.SetNormalRankScore(5) GameCenter.OpenRank()");
+        Assert.Equal("board.normal", _host.Lua<string>("return GameCenter.Get().NormalID"));
     }
 
     [Fact]
