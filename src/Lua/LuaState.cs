@@ -14,7 +14,7 @@ public sealed unsafe class LuaState : IDisposable
     private readonly int _id;
     private readonly CallFrames _frames = new();
     private readonly Dictionary<object, int> _handles = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(Type, int), Delegate> _delegates = [];
+    private readonly DelegateCache _delegates = new();
     private readonly System.Collections.Concurrent.ConcurrentQueue<int> _dropped = new();
     private int _nextFunctionId;
 
@@ -88,7 +88,8 @@ public sealed unsafe class LuaState : IDisposable
         MetasRef = NewTableRef(null);
         CacheRef = NewTableRef("v");
         ClassTypesRef = NewTableRef("k");
-        FunctionIdsRef = NewTableRef(null);
+        // Weak keys: a function that neither Lua nor a host delegate holds any more can go.
+        FunctionIdsRef = NewTableRef("k");
         PreludeRef = StateSetup.LoadPrelude(this);
         HandlerRef = StateSetup.PreludeFunctionRef(this, "handler");
         GetFieldRef = StateSetup.PreludeFunctionRef(this, "get");
@@ -261,7 +262,7 @@ public sealed unsafe class LuaState : IDisposable
         throw Report(LuaException.FromLua(text));
     }
 
-    /// <summary>A number that names the Lua function at <paramref name="index"/> for as long as the state lives.</summary>
+    /// <summary>A number that names the Lua function at <paramref name="index"/> for as long as it lives; numbers are never reused.</summary>
     internal int FunctionId(IntPtr l, int index)
     {
         var abs = index < 0 ? lua_gettop(l) + index + 1 : index;
@@ -281,7 +282,7 @@ public sealed unsafe class LuaState : IDisposable
         return id;
     }
 
-    internal Dictionary<(Type, int), Delegate> Delegates => _delegates;
+    internal DelegateCache Delegates => _delegates;
 
     /// <summary>Called from finalizers: only records the reference.</summary>
     internal void QueueRelease(int reference)

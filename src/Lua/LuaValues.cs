@@ -155,11 +155,11 @@ public static unsafe partial class LuaValues
         var state = LuaState.FromL(l);
         if (state is null)
             return null;
-        var key = (typeof(TDelegate), state.FunctionId(l, i));
-        if (state.Delegates.TryGetValue(key, out var existing))
-            return (TDelegate)existing;
+        var id = state.FunctionId(l, i);
+        if (state.Delegates.Find(typeof(TDelegate), id) is TDelegate existing)
+            return existing;
         var made = make(ToFunction(l, i)!);
-        state.Delegates[key] = made;
+        state.Delegates.Keep(typeof(TDelegate), id, made);
         return made;
     }
 

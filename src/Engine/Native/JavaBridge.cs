@@ -51,6 +51,14 @@ public static class JavaBridge
         throw new JavaBridgeException($"java class {javaClassName} has no {(target is null ? "static " : "")}field {field}");
     }
 
+    /// <summary>A value as scripts take it: plain values as they are, any other object behind a handle.</summary>
+    internal static object? ForScript(object? value, string what) => value switch
+    {
+        null or string or bool or JavaObject => value,
+        _ when value.GetType().IsPrimitive => value,
+        _ => new JavaObject(what, value),
+    };
+
     internal static T Convert<T>(object? value, string what)
     {
         if (value is null)
@@ -75,10 +83,32 @@ public static class JavaBridge
         for (var i = 0; i < args.Length; i++)
         {
             var p = parameters[i].ParameterType;
-            if (args[i] is null ? p.IsValueType && Nullable.GetUnderlyingType(p) is null : !p.IsInstanceOfType(args[i]))
+            if (args[i] is null ? p.IsValueType && Nullable.GetUnderlyingType(p) is null : p.IsInstanceOfType(args[i]))
+                continue;
+            if (!TryNumber(args[i], p, out var number))
                 return false;
+            if (ReferenceEquals(bound, args))
+                bound = (object?[])args.Clone();
+            bound[i] = number;
         }
         return true;
+    }
+
+    // Scripts pass every number as a double: it binds to any numeric parameter that holds it exactly.
+    private static bool TryNumber(object? arg, Type parameter, out object? number)
+    {
+        number = null;
+        if (arg is null or bool or char || !arg.GetType().IsPrimitive || !parameter.IsPrimitive || parameter == typeof(bool) || parameter == typeof(char))
+            return false;
+        try
+        {
+            number = System.Convert.ChangeType(arg, parameter, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (OverflowException)
+        {
+            return false;
+        }
+        return System.Convert.ToDouble(number, System.Globalization.CultureInfo.InvariantCulture) == System.Convert.ToDouble(arg, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // The method's own failure reaches the caller as it was thrown, not wrapped by reflection.

@@ -12,6 +12,7 @@ public sealed class JavaClass : IDisposable
         _type = JavaBridge.ClassOf(className);
     }
 
+    [Script]
     public string ClassName { get; }
 
     /// <summary>A static field; an object value comes back as a <see cref="JavaObject"/> when that is asked for.</summary>
@@ -23,7 +24,13 @@ public sealed class JavaClass : IDisposable
         return JavaBridge.Convert<T>(value, $"{ClassName}.{field}");
     }
 
-    public void CallStatic(string method, params object?[] args) => JavaBridge.Invoke(_type, null, ClassName, method, args);
+    /// <summary>Calls a static method and gives back its result, as <see cref="JavaObject.Call(string, object?[])"/> does.</summary>
+    [Script]
+    public object? CallStatic(string method, params object?[] args)
+        => JavaBridge.ForScript(JavaBridge.Invoke(_type, null, ClassName, method, args), $"{ClassName}.{method}");
+
+    [Script]
+    public object? GetStatic(string field) => JavaBridge.ForScript(JavaBridge.Read(_type, null, ClassName, field), $"{ClassName}.{field}");
 
     public T CallStatic<T>(string method, params object?[] args)
         => JavaBridge.Convert<T>(JavaBridge.Invoke(_type, null, ClassName, method, args), $"{ClassName}.{method}");

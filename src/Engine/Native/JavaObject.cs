@@ -21,17 +21,24 @@ public class JavaObject : IDisposable
         _target = target;
     }
 
+    [Script]
     public string ClassName { get; }
 
     /// <summary>The C# object behind the handle; null once disposed.</summary>
     public object? Target => _target;
 
-    public void Call(string method, params object?[] args) => Invoke(method, args);
+    /// <summary>Calls a method and gives back its result: a number, string or bool as it is, another object as a handle.</summary>
+    [Script]
+    public object? Call(string method, params object?[] args) => JavaBridge.ForScript(Invoke(method, args), $"{ClassName}.{method}");
 
     public T Call<T>(string method, params object?[] args) => JavaBridge.Convert<T>(Invoke(method, args), $"{ClassName}.{method}");
 
     public T Get<T>(string field) => JavaBridge.Convert<T>(JavaBridge.Read(Live.GetType(), Live, ClassName, field), $"{ClassName}.{field}");
 
+    [Script]
+    public object? Get(string field) => JavaBridge.ForScript(JavaBridge.Read(Live.GetType(), Live, ClassName, field), $"{ClassName}.{field}");
+
+    [Script]
     public void Dispose()
     {
         _target = null;

@@ -1,6 +1,7 @@
 namespace Quarn;
 
 /// <summary>What a web request does with the body it receives.</summary>
+[Script]
 public enum WebBody
 {
     /// <summary>Keeps the whole body for <see cref="WebRequest.Bytes"/>.</summary>

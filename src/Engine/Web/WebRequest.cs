@@ -10,6 +10,7 @@ namespace Quarn;
 /// once a frame never sees a body grow while it copies it. A request that receives nothing for
 /// <see cref="StallTimeout"/> fails.
 /// </summary>
+[Script]
 public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
 {
     private const int ChunkSize = 64 * 1024;
@@ -43,17 +44,22 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
     /// <summary>Time without a byte (or a reply) after which a request fails.</summary>
     public static TimeSpan StallTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
+    [Script]
     public string Url { get; }
 
+    [Script]
     public bool IsDone { get; private set; }
 
     /// <summary>Why the request failed (network, HTTP status, stall, missing file); null while running or after success.</summary>
+    [Script]
     public string? Error { get; private set; }
 
     /// <summary>The HTTP status once the reply came; 200 or 206 for a local file that was read, 404 for a missing one.</summary>
+    [Script]
     public int StatusCode { get; private set; }
 
     /// <summary>Bytes of the body received by the last load stage.</summary>
+    [Script]
     public long ReceivedLength { get; private set; }
 
     /// <summary>The whole body; only for <see cref="WebBody.Keep"/>.</summary>
@@ -74,18 +80,23 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
         }
     }
 
+    [Script]
     public string Text => Encoding.UTF8.GetString(Bytes);
 
+    [Script]
     public static WebRequest Get(string url, WebBody body = WebBody.Keep) => Start(url, body, head: false, from: -1, to: -1);
 
+    [Script]
     public static WebRequest Head(string url) => Start(url, WebBody.Count, head: true, from: -1, to: -1);
 
     /// <summary>
     /// Bytes <paramref name="from"/> to <paramref name="to"/> inclusive. When the server ignores the range and
     /// sends the whole file, the bytes before <paramref name="from"/> are dropped, so the body still starts there.
     /// </summary>
+    [Script]
     public static WebRequest GetRange(string url, long from, long to, WebBody body = WebBody.Stream) => Start(url, body, head: false, from, to);
 
+    [Script]
     public string? GetResponseHeader(string name) => _headers.GetValueOrDefault(name);
 
     /// <summary>
@@ -117,6 +128,7 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
         return written;
     }
 
+    [Script]
     public void Dispose()
     {
         _cancel.Cancel();

@@ -67,7 +67,6 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
     [Script]
     public void DeactiveState() => m_currState?.OnClientDeactived();
 
-    [Script]
     public void Tick(float a_fElapsed)
     {
         if (m_nextState is null)

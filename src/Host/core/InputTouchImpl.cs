@@ -29,35 +29,46 @@ public sealed class InputTouchImpl : InputImpl
 
     public override void Tick(float a_fElapsed)
     {
+        if (Track(out var touch))
+            Dispatch(touch);
+    }
+
+    /// <summary>The tracked finger's touch, adopting the only touch when none is tracked; tracking ends when it is gone.</summary>
+    private bool Track(out Touch a_touch)
+    {
+        a_touch = default;
         if (m_fingerId < 0)
         {
             if (Input.TouchCount != 1)
-                return;
+                return false;
             m_fingerId = Input.GetTouch(0).fingerId;
         }
-        if (!TryFind(out var touch))
-        {
-            m_fingerId = -1;
-            return;
-        }
-        switch (touch.phase)
+        if (TryFind(out a_touch))
+            return true;
+        m_fingerId = -1;
+        return false;
+    }
+
+    private void Dispatch(Touch a_touch)
+    {
+        switch (a_touch.phase)
         {
             case TouchPhase.Began:
                 m_bMoved = false;
-                m_touchBeginPos = touch.position;
-                m_onTouchBegin.Invoke(touch.position);
+                m_touchBeginPos = a_touch.position;
+                m_onTouchBegin.Invoke(a_touch.position);
                 break;
             case TouchPhase.Moved:
-                if (Vector2.Distance(m_touchBeginPos, touch.position) > ClickRadius)
+                if (Vector2.Distance(m_touchBeginPos, a_touch.position) > ClickRadius)
                     m_bMoved = true;
-                m_onTouchMove.Invoke(touch.deltaPosition / m_fRate);
-                m_onTouchDrag.Invoke(touch.position);
+                m_onTouchMove.Invoke(a_touch.deltaPosition / m_fRate);
+                m_onTouchDrag.Invoke(a_touch.position);
                 break;
             case TouchPhase.Ended:
                 if (!m_bMoved)
-                    m_onClick.Invoke(touch.position);
+                    m_onClick.Invoke(a_touch.position);
                 m_bMoved = false;
-                m_onTouchEnd.Invoke(touch.position);
+                m_onTouchEnd.Invoke(a_touch.position);
                 break;
             case TouchPhase.Canceled:
                 m_bMoved = false;

@@ -29,6 +29,8 @@ public partial class Logger
     private static TextWriter? ms_sw;
     private static string? ms_rootPath;
     private const string ms_normal = "[{0}][normal] {1}";
+    // Warnings are switched off, so their line format stays unused.
+    private const string ms_warning = "[{0}][warning] {1}";
     private const string ms_error = "[{0}][error] {1}";
 
     /// <summary>The folder log files would go to; set once the world has started.</summary>

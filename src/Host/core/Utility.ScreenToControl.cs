@@ -10,23 +10,16 @@ public static partial class Utility
     public static Vector2 ScreenPointToLocalPointInRectangleForInput(GuiControl a_guiControl)
         => ScreenPointToLocalPointInRectangleForInput(a_guiControl, Input.MousePosition.x, Input.MousePosition.y);
 
-    /// <summary>The screen point (x, y) in the control's local space; (0, 0) when it cannot be projected.</summary>
+    /// <summary>
+    /// The screen point (x, y) in the control's local space; (0, 0) when it cannot be projected. The point goes
+    /// through the canvas the control is drawn on, as a finger does: an overlay canvas's world is the screen,
+    /// whatever camera sits beside it.
+    /// </summary>
     [Script]
     public static Vector2 ScreenPointToLocalPointInRectangleForInput(GuiControl a_guiControl, float x, float y)
     {
-        var camera = FirstActiveCamera(Singleton<GuiManager>.Exists ? Singleton<GuiManager>.Get().UIRoot?.Transform : null);
-        if (camera is null || !EngineObject.IsAlive(a_guiControl))
+        if (!EngineObject.IsAlive(a_guiControl) || a_guiControl.rectTransform is not { } rect)
             return Vector2.zero;
-        var local = a_guiControl.Transform.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(x, y, 0)));
-        return new Vector2(local.x, local.y);
-    }
-
-    private static Camera? FirstActiveCamera(Transform? a_root)
-    {
-        if (!EngineObject.IsAlive(a_root))
-            return null;
-        var cameras = new List<Camera>();
-        a_root!.SceneObject.GetComponentsInChildren(cameras);
-        return cameras.Find(static c => c.IsActiveAndEnabled);
+        return ScreenToRect.TryLocal(rect, new Vector2(x, y), out var local) ? local : Vector2.zero;
     }
 }

@@ -5,21 +5,8 @@ using Xunit;
 
 namespace VornFall.Tests.Host;
 
-public sealed class GameWorldTests : IDisposable
+public sealed class GameWorldTests : WorldTestBase
 {
-    private readonly HostFixture _host = new();
-    private readonly PackedContent _content = PackedContent.FromFiles(UIRootTemplate.File);
-
-    public void Dispose() => _content.Dispose();
-
-    private GameWorld Start(int frameRate = 30)
-    {
-        var world = new SceneObject("World").AddComponent<GameWorld>();
-        world.frameRate = frameRate;
-        _host.Step();
-        return world;
-    }
-
     [Theory]
     [InlineData(768, 1366, 0f, 1f)]
     [InlineData(720, 1600, 0f, 1f)]
@@ -61,15 +48,15 @@ public sealed class GameWorldTests : IDisposable
         events.DefineEvent(5, "Five");
         var dispatched = 0;
         events.RegisterEventHandler(5, _ => dispatched++);
-        _host.Lua("fired = 0");
-        TimerManager.Get().CreateTimer(0.01f, 0, _host.Lua<LuaFunction>("return function() fired = fired + 1 end"));
+        Host.Lua("fired = 0");
+        TimerManager.Get().CreateTimer(0.01f, 0, Host.Lua<LuaFunction>("return function() fired = fired + 1 end"));
         GameWorld.Stop();
         events.SendEvent(5);
-        _host.Step(3);
-        Assert.Equal((0, 0.0), (dispatched, _host.Lua<double>("return fired")));
+        Host.Step(3);
+        Assert.Equal((0, 0.0), (dispatched, Host.Lua<double>("return fired")));
         GameWorld.bStop = false;
-        _host.Step();
-        Assert.Equal((1, 1.0), (dispatched, _host.Lua<double>("return fired")));
+        Host.Step();
+        Assert.Equal((1, 1.0), (dispatched, Host.Lua<double>("return fired")));
     }
 
     [Fact]
@@ -80,15 +67,15 @@ public sealed class GameWorldTests : IDisposable
         events.DefineEvent(5, "Five");
         var dispatched = 0;
         events.RegisterEventHandler(5, _ => dispatched++);
-        var id = TimerManager.Get().CreateTimer(0.01f, 1, _host.Lua<LuaFunction>("return function() error('timer failed') end"));
+        var id = TimerManager.Get().CreateTimer(0.01f, 1, Host.Lua<LuaFunction>("return function() error('timer failed') end"));
         events.SendEvent(5);
-        var (_, stderr) = ConsoleCapture.Run(() => _host.Step());
+        var (_, stderr) = ConsoleCapture.Run(() => Host.Step());
         Assert.Contains("timer failed", stderr);
         // The event system comes after the timers, so nothing was dispatched in that frame.
         Assert.Equal(0, dispatched);
         Assert.False(GameWorld.bStop);
         Assert.False(TimerManager.Get().IsTimerValid(id));
-        _host.Step();
+        Host.Step();
         Assert.Equal(1, dispatched);
         Assert.Null(TimerManager.Get().GetTimerFromId(id));
     }
@@ -97,7 +84,7 @@ public sealed class GameWorldTests : IDisposable
     public void DestructionSavesOnceThenTearsEverythingDown()
     {
         var world = Start();
-        GameWorld.OnGameDataHandle = _host.Lua<LuaFunction>("return function() print('saving') end");
+        GameWorld.OnGameDataHandle = Host.Lua<LuaFunction>("return function() print('saving') end");
         var (stdout, _) = ConsoleCapture.Run(() => EngineObject.DestroyImmediate(world.SceneObject));
         Assert.Equal("saving", stdout.Trim());
         Assert.Null(GameWorld.Get());
@@ -110,7 +97,7 @@ public sealed class GameWorldTests : IDisposable
     public void FailingDataCallbackEndsTheDestructionThere()
     {
         var world = Start();
-        GameWorld.OnGameDataHandle = _host.Lua<LuaFunction>("return function() error('cannot save') end");
+        GameWorld.OnGameDataHandle = Host.Lua<LuaFunction>("return function() error('cannot save') end");
         var (_, stderr) = ConsoleCapture.Run(() => EngineObject.DestroyImmediate(world.SceneObject));
         Assert.Contains("cannot save", stderr);
         Assert.False(GameWorld.IsStarted());
@@ -123,11 +110,11 @@ public sealed class GameWorldTests : IDisposable
         var world = Start();
         var (stdout, _) = ConsoleCapture.Run(() =>
         {
-            _host.Lua("cs.GameWorld.Get():Clear() print('chunk after')");
+            Host.Lua("cs.GameWorld.Get():Clear() print('chunk after')");
             Assert.False(Singleton<LuaManager>.Exists);
             world.Initialize();
-            TimerManager.Get().CreateTimer(0.01f, 1, _host.Lua<LuaFunction>("return function() cs.GameWorld.Get():Clear() print('timer after') end"));
-            _host.Step();
+            TimerManager.Get().CreateTimer(0.01f, 1, Host.Lua<LuaFunction>("return function() cs.GameWorld.Get():Clear() print('timer after') end"));
+            Host.Step();
         });
         Assert.Equal(["chunk after", "timer after"], stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.False(LuaCalls.IsRunning);
@@ -171,7 +158,7 @@ public sealed class GameWorldTests : IDisposable
         try
         {
             var world = Start();
-            var save = _host.Lua<LuaFunction>("return function() Quarn.SavedData.SetInt('launches', 3) end");
+            var save = Host.Lua<LuaFunction>("return function() Quarn.SavedData.SetInt('launches', 3) end");
             switch (way)
             {
                 case "pause":
@@ -183,7 +170,7 @@ public sealed class GameWorldTests : IDisposable
                     ConsoleCapture.Run(Runtime.Quit);
                     break;
                 default:
-                    GameWorld.OnGameDataHandle = _host.Lua<LuaFunction>("return function() Quarn.SavedData.SetInt('launches', 3) error('after saving') end");
+                    GameWorld.OnGameDataHandle = Host.Lua<LuaFunction>("return function() Quarn.SavedData.SetInt('launches', 3) error('after saving') end");
                     var (_, stderr) = ConsoleCapture.Run(() => EngineObject.DestroyImmediate(world.SceneObject));
                     Assert.Contains("after saving", stderr);
                     break;
@@ -202,8 +189,8 @@ public sealed class GameWorldTests : IDisposable
     public void PauseAndQuitReachTheScripts()
     {
         var world = Start();
-        world.onGamePause = _host.Lua<LuaFunction>("return function(p) print('pause ' .. tostring(p)) end");
-        world.onGameQuit = _host.Lua<LuaFunction>("return function(...) print('quit ' .. select('#', ...)) end");
+        world.onGamePause = Host.Lua<LuaFunction>("return function(p) print('pause ' .. tostring(p)) end");
+        world.onGameQuit = Host.Lua<LuaFunction>("return function(...) print('quit ' .. select('#', ...)) end");
         var (stdout, _) = ConsoleCapture.Run(() =>
         {
             Runtime.Pause(true);
@@ -217,9 +204,9 @@ public sealed class GameWorldTests : IDisposable
     public void PlatformMessageWithoutTextCallsWithNoArgument()
     {
         var world = Start();
-        var first = _host.Lua<LuaFunction>("return function(...) end")!;
+        var first = Host.Lua<LuaFunction>("return function(...) end")!;
         world.onAndroidCallBack = first;
-        world.onAndroidCallBack = _host.Lua<LuaFunction>("return function(...) print(select('#', ...) .. ':' .. tostring((...))) end");
+        world.onAndroidCallBack = Host.Lua<LuaFunction>("return function(...) print(select('#', ...) .. ':' .. tostring((...))) end");
         Assert.False(first.IsAlive);
         var (stdout, _) = ConsoleCapture.Run(() =>
         {
@@ -236,14 +223,14 @@ public sealed class GameWorldTests : IDisposable
     public void GameEventsArePublishedAndDefinedOnce()
     {
         var world = new SceneObject("World").AddComponent<VornGameWorld>();
-        ConsoleCapture.Run(() => _host.Step());
-        var ids = _host.Lua<LuaTable>("ids = {} return ids")!;
+        ConsoleCapture.Run(() => Host.Step());
+        var ids = Host.Lua<LuaTable>("ids = {} return ids")!;
         world.RegisterGameEvent(ids);
         world.RegisterGameEvent(ids);
         var names = new[] { "BaseInvalid", "GameStateChanged", "NormalLog", "ErrorLog", "BaseCount", "Invalid", "PreloadProgressChanged", "PreloadDone", "Count" };
         for (var i = 0; i < names.Length; i++)
         {
-            Assert.Equal((double)i, _host.Lua<double>($"return ids.{names[i]}"));
+            Assert.Equal((double)i, Host.Lua<double>($"return ids.{names[i]}"));
             Assert.Equal(names[i], EventSystem.Get().GetEventName(i));
         }
         Assert.Equal(8, EventSystem.Get().CurrentMaxEventID);
@@ -253,7 +240,7 @@ public sealed class GameWorldTests : IDisposable
     public void MissingEntryScriptStopsTheStartedWorld()
     {
         new SceneObject("World").AddComponent<VornGameWorld>();
-        var (_, stderr) = ConsoleCapture.Run(() => _host.Step());
+        var (_, stderr) = ConsoleCapture.Run(() => Host.Step());
         Assert.Contains("InitializeGame.lua", stderr);
         Assert.True(GameWorld.IsStarted());
         Assert.True(GameWorld.bStop);

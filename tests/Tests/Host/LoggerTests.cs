@@ -55,7 +55,7 @@ public sealed class LoggerTests
     public void DisabledModuleDoesNotFormat()
     {
         Logger.RegisterModule("asset", false, ELogColor.Red);
-        Logger.LogEx("asset", "brace { alone");
+        Assert.Null(Record.Exception(() => Logger.LogEx("asset", "brace { alone")));
     }
 
     [Fact]

@@ -45,4 +45,16 @@ public sealed class SingletonTests
         Assert.Equal((2, 1), (Probe.Inits, Probe.Clears));
         Probe.Destroy();
     }
+
+    [Fact]
+    public void ByTypeMakesTheInstanceOnlyFromItsOwnType()
+    {
+        Probe.Destroy();
+        Assert.ThrowsAny<Exception>(() => Probe.GetByType(typeof(object)));
+        Assert.False(Probe.Exists);
+        var made = Probe.GetByType(typeof(Probe));
+        Assert.Same(made, made.SeenDuringInit);
+        Assert.Same(made, Probe.GetByType(typeof(object)));
+        Probe.Destroy();
+    }
 }

@@ -77,6 +77,24 @@ public sealed class BindingSafetyTests : BindingTestBase
         Assert.InRange(Lua<int>(count), before - 5, before + 5);
     }
 
+    [Fact]
+    public void HandlersAddedAndRemovedFromLuaLetTheirFunctionsGo()
+    {
+        State.DoString("""
+            alive = setmetatable({}, { __mode = 'k' })
+            local c = Fixture.Creature()
+            for i = 1, 200 do
+                local held = {}
+                alive[held] = true
+                local function onHurt(n) return held end
+                c.Hurt:Add(onHurt)
+                c.Hurt:Remove(onHurt)
+            end
+            """);
+        Collect();
+        Assert.Equal(0, Lua<int>("collectgarbage() collectgarbage() local n = 0 for _ in pairs(alive) do n = n + 1 end return n"));
+    }
+
     private void Collect()
     {
         GC.Collect();

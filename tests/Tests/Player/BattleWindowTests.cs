@@ -24,7 +24,7 @@ public sealed class BattleWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>A gesture file of the sample laid over the lower middle of the window, a point every 8 pixels.</summary>
-    private static List<(int X, int Y)> Symbol(string file) => OnScreen(SampleFolder.Symbol(file, 2.1f, 110, 200));
+    internal static List<(int X, int Y)> Symbol(string file) => OnScreen(SampleFolder.Symbol(file, 2.1f, 110, 200));
 
     /// <summary>Game points (y up, pixels) as window points (y down), along straight lines 8 pixels apart.</summary>
     private static List<(int X, int Y)> OnScreen(IEnumerable<(float X, float Y)> corners)
@@ -38,7 +38,7 @@ public sealed class BattleWindowTests : IDisposable
         return shot;
     }
 
-    private static void Stroke(string window, List<(int X, int Y)> points)
+    internal static void Stroke(string window, List<(int X, int Y)> points)
     {
         X11Window.Draw(window, points, 15);
         X11Window.Lift();

@@ -8,8 +8,8 @@ namespace VornFall.Tests.Sample;
 /// <summary>The sample's level picker, opened from Lua in the started game and used with real taps and drags.</summary>
 public sealed class LevelPickerTests : IDisposable
 {
-    // The first level of a world fills screen y 863 to 1003 and x 84 to 684; the next is 156 lower.
-    private const float LevelX = 384, FirstLevelY = 933, LevelGap = 156;
+    // The first level of a world fills screen y 873 to 1001 and x 84 to 684; the next is 144 lower.
+    private const float LevelX = 384, FirstLevelY = 937, LevelGap = 144;
 
     private readonly HostFixture _host = new();
     private readonly PackedContent _content = PackedContent.Sample();
@@ -23,6 +23,8 @@ public sealed class LevelPickerTests : IDisposable
             _host.Step();
             _host.Lua("""
                 picked = {} closed = 0
+                -- The picker takes the title's place, as the title's Levels button opens it.
+                require("Main/UI/Scripts/Title").Close()
                 Picker = require("Main/UI/Lists/Scripts/LevelPicker")
                 picker = Picker.Open(function(id) picked[#picked + 1] = id end, function() closed = closed + 1 end)
                 """);
@@ -60,8 +62,8 @@ public sealed class LevelPickerTests : IDisposable
         var second = _host.Lua<double>("return require('Preload/Scripts/Tables').Levels()[2].id");
         Assert.Equal(second, _host.Lua<double>("return picked[1]"));
 
-        // The back button in the top-left corner closes it; a second close does nothing.
-        _host.Tap(110, 1256);
+        // The back button at the foot of the panel closes it; a second close does nothing.
+        _host.Tap(384, 199);
         _host.Step(2);
         Assert.Equal(1.0, _host.Lua<double>("return closed"));
         _host.Lua("Picker.Close()");
@@ -75,7 +77,7 @@ public sealed class LevelPickerTests : IDisposable
         var pages = Pages;
         _host.Stroke((LevelX, FirstLevelY), (LevelX - 50, FirstLevelY), (LevelX - 100, FirstLevelY), (LevelX - 200, FirstLevelY));
         _host.Step(40);
-        Assert.Equal(-640f, pages.List!.ContentRect!.AnchoredPosition.x, 1);
+        Assert.Equal(-644f, pages.List!.ContentRect!.AnchoredPosition.x, 1);
         // Levels are numbered through the worlds: the second world starts after the first one's two.
         Assert.StartsWith("3   ", Labels(1));
         Assert.Empty(_host.Lua<string>("return table.concat(picked, ',')")!);

@@ -139,6 +139,7 @@ local function StartMatch(opponent)
         return
     end
     Duel.state = "match"
+    Duel.me = Room().actorId
     Duel.opponent = opponent
     Duel.rivalScore = 0
     Duel.popped = 0
@@ -155,6 +156,7 @@ local function ShowResult(won, reason)
     local score = Battle.score
     StopBattle()
     Duel.state = "result"
+    Duel.score, Duel.won = score, won
     ShowOnly("result")
     SetText("result", LINE, Texts.Get(won and "duel_win" or "duel_lose"))
     SetText("result", DETAIL, Texts.Get(reason, score, Duel.rivalScore))
@@ -168,6 +170,18 @@ local function SetDetail(key, line)
         SetText("match", DETAIL, Texts.Get(key))
     end
     Say(line)
+end
+
+-- Both battles ended before either side heard of the other's end, so each lost in its own eyes: the higher
+-- score wins, and of equal ones the first in the room, a verdict both sides reach from the same facts.
+local function Settle(rivalScore)
+    Duel.rivalScore = rivalScore
+    SetText("result", DETAIL, Texts.Get("duel_scores", Duel.score, rivalScore))
+    if Duel.score > rivalScore or (Duel.score == rivalScore and Duel.me < Duel.opponent) then
+        Duel.won = true
+        SetText("result", LINE, Texts.Get("duel_win"))
+        Say("result", "win", Duel.score, rivalScore)
+    end
 end
 
 local On = {}
@@ -194,6 +208,10 @@ function On.onPlayerJoinRoom(full, actorId)
 end
 
 function On.onReceiveEvent(sender, id, value)
+    if Duel.state == "result" and not Duel.won and id == EVENT.RESULT_EVENT_ID then
+        Settle(value)
+        return
+    end
     if Duel.state ~= "match" then
         return
     end

@@ -3,6 +3,7 @@
 local Screens = require("Preload/Scripts/Screens")
 local Texts = require("Preload/Scripts/Texts")
 local Symbols = require("Main/Battle/Scripts/Symbols")
+local Widgets = require("Main/UI/Scripts/Widgets")
 
 local Help = { path = "Main/UI/Lists/Help.prefab" }
 
@@ -34,9 +35,7 @@ function Help.Open(onClose)
     Help.window = window
     SetText(window, HEADING, Texts.Get("btn_help"))
     SetText(window, CLOSE_LABEL, Texts.Get("btn_back"))
-    window:GetControl(CLOSE):ToButton().OnClick = function()
-        Help.Close()
-    end
+    Widgets.OnClick(window, CLOSE, Help.Close)
     local list = window:GetControl(LIST):ToMultiPrefabScrollView()
     Help.list = list
     list.OnVisible = FillRow

@@ -2,6 +2,7 @@
 local Tables = require("Preload/Scripts/Tables")
 local Texts = require("Preload/Scripts/Texts")
 local Screens = require("Preload/Scripts/Screens")
+local Widgets = require("Main/UI/Scripts/Widgets")
 
 local LevelPicker = { path = "Main/UI/Lists/LevelPicker.prefab", perWorld = 2 }
 
@@ -50,9 +51,7 @@ function LevelPicker.Open(onPick, onClose)
     closed = onClose
     SetText(window, "Title", Texts.Get("levels_title"))
     SetText(window, "Back/Label", Texts.Get("back"))
-    window:GetControl(3):ToButton().OnClick = function()
-        LevelPicker.Close()
-    end
+    Widgets.OnClick(window, 3, LevelPicker.Close)
     local worlds = Worlds()
     local pages = window:GetControl(1):ToScrollView()
     pages.OnVisible = function(page, index)

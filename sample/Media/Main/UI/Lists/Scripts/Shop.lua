@@ -3,6 +3,7 @@ local Screens = require("Preload/Scripts/Screens")
 local Texts = require("Preload/Scripts/Texts")
 local Tables = require("Preload/Scripts/Tables")
 local Analytics = require("Main/Online/Scripts/Analytics")
+local Widgets = require("Main/UI/Scripts/Widgets")
 
 local Shop = { path = "Main/UI/Lists/Shop.prefab", coinsKey = "coins" }
 
@@ -21,6 +22,10 @@ end
 
 local function SetText(window, id, text)
     window:GetControl(id):ToLabel().text = text
+end
+
+local function CoinsText(n)
+    return Texts.Get(n == 1 and "price_one" or "price", n)
 end
 
 function Shop.Coins()
@@ -51,7 +56,7 @@ function Shop.Buy(item)
 end
 
 local function ShowCoins()
-    SetText(Shop.window, COINS, Texts.Get("price", Shop.Coins()))
+    SetText(Shop.window, COINS, CoinsText(Shop.Coins()))
 end
 
 local function FillCell(cell, index)
@@ -61,14 +66,19 @@ local function FillCell(cell, index)
     end
     cell:GetControl(ICON):ToImage():SetSprite(ICONS[item.name] or ICONS.shop_extra_life, false)
     SetText(cell, NAME, Texts.Get(item.name))
-    SetText(cell, PRICE, Texts.Get("price", item.price))
+    SetText(cell, PRICE, CoinsText(item.price))
     SetText(cell, BUY_LABEL, Texts.Get("buy"))
-    cell:GetControl(BUY):ToButton().OnClick = function()
+    -- An item the coins do not cover is greyed rather than a button that does nothing.
+    Widgets.Enable(cell, BUY, Shop.Coins() >= item.price)
+    Widgets.OnClick(cell, BUY, function()
         if Shop.Buy(item) then
             ShowCoins()
-            Shop.grid:UpdateItem(index)
+            -- Every price is checked again against the coins left.
+            for i = 0, #Shop.items - 1 do
+                Shop.grid:UpdateItem(i)
+            end
         end
-    end
+    end)
     cell:Show()
 end
 
@@ -80,9 +90,7 @@ function Shop.Open(onClose)
     SetText(window, HEADING, Texts.Get("shop_title"))
     SetText(window, CLOSE_LABEL, Texts.Get("btn_back"))
     ShowCoins()
-    window:GetControl(CLOSE):ToButton().OnClick = function()
-        Shop.Close()
-    end
+    Widgets.OnClick(window, CLOSE, Shop.Close)
     Shop.grid = window:GetControl(GRID):ToGridScrollView()
     Shop.grid.OnVisible = FillCell
     window:SetOpenLayer(cs.EGuiLayer.Middle)
