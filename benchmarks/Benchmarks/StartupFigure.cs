@@ -9,6 +9,7 @@ namespace VornFall.Benchmarks;
 public sealed class StartupFigure : IFigure
 {
     private const int Rounds = 7;
+    private const int Width = 450;
     private const string Size = "450x800";
     private static readonly TimeSpan s_battlePlay = TimeSpan.FromSeconds(3);
 
@@ -69,9 +70,21 @@ public sealed class StartupFigure : IFigure
         using var run = new WatchedProcess(dll, ["--size", Size, "--data", data], marks);
         run.WaitFor(l => l.StartsWith("state ", StringComparison.Ordinal) && l.EndsWith(" -> Title", StringComparison.Ordinal), "the title state");
         var ms = run.WaitFor(l => l == Player.PlayerWindow.FrameMarkLine, "a frame after the title");
-        run.WaitFor(l => l == "state Title -> Play", "the battle state");
+        EnterBattle(run);
         run.Idle(s_battlePlay);
         return (ms, run.PeakMegabytes());
+    }
+
+    // The title waits for Play; a tap may come before its button takes taps, so tap again until the battle begins.
+    private static void EnterBattle(WatchedProcess run)
+    {
+        for (var tries = 0; tries < 20; tries++)
+        {
+            StartupTap.Play(run.Id, Width);
+            if (run.Sees(l => l == "state Title -> Play", TimeSpan.FromSeconds(1)))
+                return;
+        }
+        throw new InvalidOperationException("the player never entered the battle state");
     }
 
     private static string Built(string variable)

@@ -39,6 +39,8 @@ internal sealed class WatchedProcess : IDisposable
         _ = Task.Run(ReadLines);
     }
 
+    public int Id => _process.Id;
+
     /// <summary>Milliseconds from the start to the first line not yet taken that <paramref name="match"/> accepts.</summary>
     public double WaitFor(Func<string, bool> match, string what)
     {
@@ -51,6 +53,16 @@ internal sealed class WatchedProcess : IDisposable
             if (match(entry.Line))
                 return entry.Ms;
         }
+    }
+
+    /// <summary>Whether a line that <paramref name="match"/> accepts comes within <paramref name="time"/>; lines before it are dropped.</summary>
+    public bool Sees(Func<string, bool> match, TimeSpan time)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < until)
+            if (_lines.TryTake(out var entry, TimeSpan.FromMilliseconds(50)) && match(entry.Line))
+                return true;
+        return false;
     }
 
     /// <summary>Lets the program run on, its output read and dropped.</summary>

@@ -29,16 +29,19 @@ internal static class ContentFingerprint
         }
     }
 
+    // Plain arrays rather than a query over tuples: the query's generic code is compiled at start-up, this is not.
     private static string Listing(string folder)
     {
         if (!Directory.Exists(folder))
             return "";
+        var files = new DirectoryInfo(folder).GetFiles("*", SearchOption.AllDirectories);
+        var names = new string[files.Length];
+        for (var i = 0; i < files.Length; i++)
+            names[i] = Path.GetRelativePath(folder, files[i].FullName);
+        Array.Sort(names, files, StringComparer.Ordinal);
         var text = new StringBuilder();
-        var files = new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories)
-            .Select(f => (Name: Path.GetRelativePath(folder, f.FullName), f.Length, f.LastWriteTimeUtc.Ticks))
-            .OrderBy(f => f.Name, StringComparer.Ordinal);
-        foreach (var (name, length, ticks) in files)
-            text.Append(name).Append('\t').Append(length).Append('\t').Append(ticks).Append('\n');
+        for (var i = 0; i < files.Length; i++)
+            text.Append(names[i]).Append('\t').Append(files[i].Length).Append('\t').Append(files[i].LastWriteTimeUtc.Ticks).Append('\n');
         return text.ToString();
     }
 }

@@ -19,8 +19,12 @@ internal static class HeadlessLoop
             quit = true;
         };
         for (var frame = 0; !quit && (options.Frames is not { } limit || frame < limit); frame++)
+        {
             Quarn.Runtime.Step(FrameSeconds);
+            StartupJitProfile.FrameDone(frame + 1);
+            quit |= HostLink.WorldStartupFailure() is not null;
+        }
         GameRun.Quit();
-        return true;
+        return HostLink.WorldStartupFailure() is null;
     }
 }

@@ -25,6 +25,9 @@ internal static class HostLink
         return loaded;
     }
 
+    /// <summary>Why the game world's start-up failed, or null; the world has said so on standard error.</summary>
+    public static string? WorldStartupFailure() => cs.GameWorld.StartupFailure;
+
     /// <summary>Whether the game world was left stopped.</summary>
     public static bool IsWorldStopped() => cs.GameWorld.bStop;
 

@@ -5,6 +5,13 @@ namespace VornFall.Player;
 /// <summary>The command line: run the game, pack a content folder, or the room service.</summary>
 internal static class PlayerCommands
 {
+    /// <summary>The subcommands' names; anything else runs the game.</summary>
+    public static readonly string[] Names = [Pack, Rooms, Api];
+
+    private const string Pack = "pack";
+    private const string Rooms = "rooms";
+    private const string Api = "api";
+
     public static RootCommand Build()
     {
         var content = new Option<string?>("--content") { Description = "Source folder holding Media/ (default: sample/)" };
@@ -47,7 +54,7 @@ internal static class PlayerCommands
     {
         var source = new Argument<string>("DIR") { Description = "Content source folder holding Media/" };
         var output = new Argument<string>("OUT") { Description = "Folder for the bundles" };
-        var pack = new Command("pack", "Pack a content folder into bundles") { source, output };
+        var pack = new Command(Pack, "Pack a content folder into bundles") { source, output };
         pack.SetAction(r => ContentBuild.PackCommand(r.GetValue(source)!, r.GetValue(output)!));
         return pack;
     }
@@ -55,7 +62,7 @@ internal static class PlayerCommands
     private static Command BuildApi()
     {
         var output = new Argument<string>("FILE") { Description = "Markdown file to write" };
-        var api = new Command("api", "Write the script API page from the bindings") { output };
+        var api = new Command(Api, "Write the script API page from the bindings") { output };
         api.SetAction(r =>
         {
             File.WriteAllText(r.GetValue(output)!, VornFall.Lua.ScriptApiPage.Write(VornFall.Host.Bindings.Members, VornFall.Host.Bindings.Bases));
@@ -73,7 +80,7 @@ internal static class PlayerCommands
             if (r.GetValueOrDefault<string?>() is { } list && !list.Split(';').All(RoomsCommand.IsListenAddress))
                 r.AddError("rooms: --urls takes http:// or https:// addresses with a port, separated by ';'");
         });
-        var rooms = new Command("rooms", "Run the room service") { urls, data };
+        var rooms = new Command(Rooms, "Run the room service") { urls, data };
         rooms.SetAction(r => RoomsCommand.Run(r.GetValue(urls), r.GetValue(data) ?? ProjectFolders.DefaultData));
         return rooms;
     }

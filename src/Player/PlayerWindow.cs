@@ -51,7 +51,7 @@ internal sealed class PlayerWindow : Game
     /// <summary>True when the world started; the window then ran until closed or the frame count.</summary>
     public bool Started { get; private set; }
 
-    /// <summary>Runs the window to its end; false when start-up failed.</summary>
+    /// <summary>Runs the window to its end; false when start-up failed, the game world's own start included.</summary>
     public static bool RunWindow(PlayerOptions options)
     {
         using var window = new PlayerWindow(options);
@@ -59,7 +59,7 @@ internal sealed class PlayerWindow : Game
         window.Run();
         SdlEventWatch.Stop();
         var saved = window._capture?.Save() ?? true;
-        return window.Started && saved;
+        return window.Started && HostLink.WorldStartupFailure() is null && saved;
     }
 
     protected override void Initialize()
@@ -88,6 +88,12 @@ internal sealed class PlayerWindow : Game
         _clock.Restart();
         Quarn.Runtime.Step(delta);
         _frames++;
+        StartupJitProfile.FrameDone(_frames);
+        if (HostLink.WorldStartupFailure() is not null)
+        {
+            Exit();
+            return;
+        }
         FollowFrameRate();
         base.Update(gameTime);
     }

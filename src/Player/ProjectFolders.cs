@@ -17,7 +17,8 @@ internal static class ProjectFolders
     public static string PackedContent(string source)
     {
         var full = Path.GetFullPath(source).TrimEnd(Path.DirectorySeparatorChar);
-        var name = full == Path.GetFullPath(DefaultContent) ? "" : $"{Path.GetFileName(full)}-{StableHash(full):x8}";
+        // Each in a folder of its own: the check of one packed copy lists its files, and no other copy's.
+        var name = full == Path.GetFullPath(DefaultContent) ? "sample" : $"{Path.GetFileName(full)}-{StableHash(full):x8}";
         return Path.Combine(Root, ".build", "content", name);
     }
 

@@ -74,8 +74,8 @@ internal static class Cloner
     {
         foreach (var member in ComponentSchema.Of(from.GetType()).Members)
         {
-            var value = member.Get(from);
-            member.Set(to, member.Type.NeedsCopy ? Copy(member.Type, value, map) : value);
+            var value = member.GetValue(from);
+            member.SetValue(to, member.Type.NeedsCopy ? Copy(member.Type, value, map) : value);
         }
     }
 

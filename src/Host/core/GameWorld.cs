@@ -14,6 +14,7 @@ public class GameWorld : Behaviour
     private static bool ms_bStarted;
     private static bool ms_bStopped;
     private static bool ms_bIsPrint = true;
+    private static string? ms_strStartupFailure;
     private static readonly LuaCallback m_onGameDataHandle = new();
 
     [Script] public int frameRate = 30;
@@ -30,6 +31,9 @@ public class GameWorld : Behaviour
 
     [Script]
     public static bool IsStarted() => ms_bStarted;
+
+    /// <summary>Why the world's start-up failed, or null while it has not.</summary>
+    public static string? StartupFailure => ms_strStartupFailure;
 
     [Script]
     public static void Stop() => ms_bStopped = true;
@@ -88,6 +92,7 @@ public class GameWorld : Behaviour
         ms_bStarted = false;
         ms_bStopped = false;
         ms_bIsPrint = true;
+        ms_strStartupFailure = null;
         m_onGameDataHandle.Forget();
     }
 
@@ -214,7 +219,24 @@ public class GameWorld : Behaviour
         Application.TargetFrameRate = frameRate;
         Screen.Orientation = ScreenOrientation.Portrait;
         (m_fCameraViewPortX, m_fCameraViewPortW) = ComputeViewport(Screen.Width, Screen.Height);
-        Initialize();
+        // Noted on its way out, not caught: the player ends a run whose start failed.
+        try
+        {
+            Initialize();
+        }
+        catch (Exception e) when (NoteStartupFailure(e))
+        {
+        }
+    }
+
+    private static bool NoteStartupFailure(Exception e)
+    {
+        ms_strStartupFailure = e.Message;
+        // One line that says what failed in place of the trace the engine would write.
+        if (e.Data[EngineLog.WrittenMark] is not true)
+            EngineLog.Error($"start-up failed: {e.Message}");
+        e.Data[EngineLog.WrittenMark] = true;
+        return false;
     }
 
     protected override void OnUpdate()

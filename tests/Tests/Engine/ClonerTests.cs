@@ -126,4 +126,23 @@ public class ClonerTests
         Assert.Equal(("A", "B"), (Scene.GetRoot(0).Name, Scene.GetRoot(1).Name));
         Assert.Same(Scene.GetRoot(1).GetComponent<Camera>(), Camera.Main);
     }
+
+    // Accessors are reflected at first and compiled once used often: both must read and write alike.
+    [Fact]
+    public void ManyCopiesKeepEveryValueAndARefusingSetterStillSaysWhy()
+    {
+        var root = new SceneObject("Root");
+        var p = root.AddComponent<Probe>();
+        (p.Count, p.Speed, p.Label, p.Mode, p.Tint, p.Positive) = (7, 2.5f, "seven", BlendMode.Additive, Color.red, 3);
+        p.SetSecret(11);
+
+        for (var i = 0; i < 200; i++)
+        {
+            var q = EngineObject.Instantiate(root).GetComponent<Probe>()!;
+            Assert.Equal((7, 2.5f, "seven", BlendMode.Additive, Color.red, 3, 11), (q.Count, q.Speed, q.Label, q.Mode, q.Tint, q.Positive, q.Secret));
+        }
+        var e = Assert.Throws<ContentException>(() => TemplateReader.Read(
+            """{ "components": [{ "type": "Probe", "fields": { "Positive": -1 } }] }""", "T.prefab", (_, _) => null));
+        Assert.Contains("fields.Positive: must not be negative", e.Message);
+    }
 }

@@ -60,7 +60,7 @@ public sealed class CommandLineTests : IDisposable
     public void A_changed_source_is_packed_again_before_the_next_run()
     {
         var source = Path.Combine(_folder, "game");
-        CopyFolder(PlayerProcess.Fixture, source);
+        PlayerProcess.CopyFixture(source);
         try
         {
             var entry = Path.Combine(source, "Media", "Preload", "Scripts", "InitializeGame.lua");
@@ -81,16 +81,6 @@ public sealed class CommandLineTests : IDisposable
         {
             Assert.True(exit == 0, player.Errors());
             return player.Output();
-        }
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
         }
     }
 }

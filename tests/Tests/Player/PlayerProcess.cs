@@ -37,6 +37,17 @@ internal sealed class PlayerProcess : IDisposable
 
     public static string Fixture => Path.Combine(RepositoryRoot, "tests", "Tests", "Player", "Fixture");
 
+    /// <summary>Copies the fixture's content to <paramref name="to"/>, for a test that changes it.</summary>
+    public static void CopyFixture(string to)
+    {
+        foreach (var file in Directory.GetFiles(Fixture, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(Fixture, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     public static PlayerProcess Start(params string[] args) => StartWith(new Dictionary<string, string>(), args);
 
     /// <summary>Starts the player with further environment variables.</summary>

@@ -3,13 +3,22 @@ using System.Reflection;
 
 namespace Quarn;
 
-/// <summary>One stored field or property of a component type, with compiled accessors.</summary>
+/// <summary>One stored field or property of a component type, with accessors compiled once they are used often.</summary>
 internal sealed class SavedMember
 {
     private readonly MemberInfo _member;
     private readonly Type _valueType;
+    // A field is reflected until it has been used this often, then compiled: compiling costs as much as hundreds
+    // of reflected reads, and at start-up most fields are read or written only a few times.
+    private const int CompileAfter = 64;
+
+    private static readonly MethodInfo s_getterOf = typeof(SavedMember).GetMethod(nameof(GetterOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo s_setterOf = typeof(SavedMember).GetMethod(nameof(SetterOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private Func<object, object?>? _get;
     private Action<object, object?>? _set;
+    private int _gets;
+    private int _sets;
 
     private SavedMember(MemberInfo member, Type valueType, SavedType type)
     {
@@ -24,11 +33,35 @@ internal sealed class SavedMember
 
     public SavedType Type { get; }
 
-    // Compiled on first use: compiling every member of every registered type costs start-up more than all the
-    // rest of it, and most members are never read or written.
-    public Func<object, object?> Get => _get ??= CompileGet();
+    /// <summary>The member's value on <paramref name="target"/>.</summary>
+    public object? GetValue(object target)
+    {
+        if (_get is { } get)
+            return get(target);
+        if (_member is PropertyInfo p)
+            return (_get = Typed<Func<object, object?>>(s_getterOf, p.GetMethod!))(target);
+        if (++_gets >= CompileAfter)
+            _get = CompileGet();
+        return ((FieldInfo)_member).GetValue(target);
+    }
 
-    public Action<object, object?> Set => _set ??= CompileSet();
+    /// <summary>Stores <paramref name="value"/> in the member on <paramref name="target"/>; a setter's own exception comes through as it is.</summary>
+    public void SetValue(object target, object? value)
+    {
+        if (_set is { } set)
+        {
+            set(target, value);
+            return;
+        }
+        if (_member is PropertyInfo p)
+        {
+            (_set = Typed<Action<object, object?>>(s_setterOf, p.SetMethod!))(target, value);
+            return;
+        }
+        if (++_sets >= CompileAfter)
+            _set = CompileSet();
+        ((FieldInfo)_member).SetValue(target, value);
+    }
 
     /// <summary>The stored form of <paramref name="member"/>, or null when it is not stored.</summary>
     public static SavedMember? Create(MemberInfo member)
@@ -60,6 +93,22 @@ internal sealed class SavedMember
                 valueType = typeof(void);
                 return false;
         }
+    }
+
+    // A property's accessor bound as a typed delegate: no code is generated for it, unlike reflection's own calls.
+    private T Typed<T>(MethodInfo factory, MethodInfo accessor)
+        => factory.MakeGenericMethod(_member.DeclaringType!, _valueType).CreateDelegate<Func<MethodInfo, T>>()(accessor);
+
+    private static Func<object, object?> GetterOf<TTarget, TValue>(MethodInfo get)
+    {
+        var typed = get.CreateDelegate<Func<TTarget, TValue>>();
+        return target => typed((TTarget)target);
+    }
+
+    private static Action<object, object?> SetterOf<TTarget, TValue>(MethodInfo set)
+    {
+        var typed = set.CreateDelegate<Action<TTarget, TValue>>();
+        return (target, value) => typed((TTarget)target, (TValue)value!);
     }
 
     private Func<object, object?> CompileGet()

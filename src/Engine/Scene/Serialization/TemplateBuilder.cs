@@ -160,7 +160,7 @@ internal sealed class TemplateBuilder(string fileName, Func<string, Type?, Asset
             var read = values.Read(member.Type, value, $"{path}.{key}");
             try
             {
-                member.Set(component, read);
+                member.SetValue(component, read);
             }
             catch (Exception e) when (e is not ContentException)
             {

@@ -1,0 +1,27 @@
+using System.Runtime;
+
+namespace VornFall.Player;
+
+/// <summary>
+/// Records which methods start-up compiles, beside the program; the next start compiles them on spare cores before
+/// they are called, while the main thread is busy opening the window and loading content.
+/// </summary>
+internal static class StartupJitProfile
+{
+    // About a second of frames: start-up is over by then, and the profile is written while the process still runs.
+    private const int RecordedFrames = 30;
+
+    /// <summary>Starts recording and playing the profile of <paramref name="command"/>; each command keeps its own.</summary>
+    public static void Start(string command)
+    {
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile($"{command}.jitprofile");
+    }
+
+    /// <summary>Ends the recording once the game has run its first frames.</summary>
+    public static void FrameDone(int frames)
+    {
+        if (frames == RecordedFrames)
+            ProfileOptimization.StartProfile(null);
+    }
+}
