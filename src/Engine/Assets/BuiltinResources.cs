@@ -17,9 +17,11 @@ public static class BuiltinResources
     /// <summary>Where the packer's built-in bundle lies under the packaged content.</summary>
     public static string BundlePath => Path.Combine(Application.PackagedContentPath, BundleFormat.PlatformFolder, BundleFormat.BuiltinBundleName);
 
+    [Script]
     public static EngineObject? Load(string path, Type? type)
         => path == WhitePath ? White(type) : OpenBundle()?.LoadAsset(path, type);
 
+    [Script]
     public static LoadRequest LoadAsync(string path, Type? type)
     {
         if (path != WhitePath)

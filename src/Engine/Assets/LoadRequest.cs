@@ -4,6 +4,7 @@ namespace Quarn;
 /// An asynchronous load. The reading and decoding run on a worker; the result is handed over on the main
 /// thread at the frame's load stage, so <see cref="IsDone"/> changes only there.
 /// </summary>
+[Script]
 public class LoadRequest : IWaitable
 {
     private readonly Func<(EngineObject? Asset, string? Error)?> _poll;
@@ -14,15 +15,19 @@ public class LoadRequest : IWaitable
         LoadQueue.Add(new Pending(this));
     }
 
+    [Script]
     public bool IsDone { get; private set; }
 
     /// <summary>0 to 1.</summary>
+    [Script]
     public float Progress => IsDone ? 1f : 0f;
 
     /// <summary>The loaded asset (a prototype scene object for templates), or null when the load failed; valid once done.</summary>
+    [Script]
     public EngineObject? Asset { get; private set; }
 
     /// <summary>Why the load failed, or null.</summary>
+    [Script]
     public string? Error { get; private set; }
 
     private sealed class Pending(LoadRequest request) : IPendingLoad

@@ -53,6 +53,21 @@ public sealed class ScriptAccessTests : IDisposable
     }
 
     [Fact]
+    public void ScriptsReachBuiltInResourcesAndTheBundlesTheManagerOpened()
+    {
+        var result = _lua.DoString<string>("""
+            local white = Quarn.BuiltinResources.Load("Builtin/White", Quarn.Texture)
+            local manager = cs.AssetManager.Get()
+            manager:CreateObject("Lua/Menu.lua.bytes", nil, false, false)
+            local bundle = Quarn.ContentBundle.FindOpen(manager:GetPackageNameByMediaPath("Lua/Menu.lua.bytes"))
+            local script = bundle:LoadAsset("Assets/Media/Lua/Menu.lua.bytes", Quarn.TextAsset)
+            return tostring(white ~= nil) .. " " .. bundle.Name .. " " .. tostring(bundle:Contains("Assets/Media/Lua/Menu.lua.bytes"))
+                .. " " .. bundle.AssetNames.Count .. " " .. tostring(script ~= nil) .. " " .. tostring(bundle:Contains("nothing"))
+            """);
+        Assert.Equal("true media/lua.bundle true 1 true false", result);
+    }
+
+    [Fact]
     public void ScriptsCallJavaObjectsAndClassesThroughTheirHandles()
     {
         JavaBridge.Reset();

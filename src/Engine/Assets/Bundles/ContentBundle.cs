@@ -17,23 +17,28 @@ public sealed class ContentBundle
     /// <summary>The bundle's name as the manifest lists it.</summary>
     [Script] public string Name => _data.Name;
 
+    [Script]
     public IReadOnlyList<string> AssetNames => [.. _data.Entries.Select(e => e.Name)];
 
     /// <summary>Names of the bundles this bundle's assets refer to.</summary>
+    [Script]
     public IReadOnlyList<string> Dependencies => _data.Dependencies;
 
+    [Script]
     public bool IsClosed { get; private set; }
 
     /// <summary>Bundles open now, in the order they were opened.</summary>
     public static IEnumerable<ContentBundle> OpenBundles => s_open.Values;
 
     /// <summary>Opens a bundle now; null (with a logged reason) when it is missing, truncated or damaged.</summary>
+    [Script]
     public static ContentBundle? Open(string path)
         => BundleReader.Read(path, out var error) is { } data ? Register(data) : Fail(error);
 
     /// <summary>Opens a bundle on a worker.</summary>
     public static BundleOpenRequest OpenAsync(string path) => new(path);
 
+    [Script]
     public static ContentBundle? FindOpen(string name) => s_open.GetValueOrDefault(name);
 
     /// <summary>Closes every open bundle; with <paramref name="unloadAssets"/> the assets loaded from them go too.</summary>
@@ -43,9 +48,11 @@ public sealed class ContentBundle
             b.Close(unloadAssets);
     }
 
+    [Script]
     public bool Contains(string name) => _data.Find(name) is not null;
 
     /// <summary>An asset by its name inside the bundle ("Assets/Media/..."); type null takes any kind.</summary>
+    [Script]
     public EngineObject? LoadAsset(string name, Type? type)
     {
         if (IsClosed || _data.Find(name) is not { } entry || AssetKinds.ResultType(entry, type) is not { } kind)
@@ -63,6 +70,7 @@ public sealed class ContentBundle
         }
     }
 
+    [Script]
     public LoadRequest LoadAssetAsync(string name, Type? type)
     {
         // What is at hand needs no worker, so it can finish in the next load stage it meets.
@@ -73,6 +81,7 @@ public sealed class ContentBundle
         return StartLoad(() => this, name, type);
     }
 
+    [Script]
     public void Close(bool unloadAssets)
     {
         if (IsClosed)
