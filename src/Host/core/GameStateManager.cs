@@ -70,23 +70,26 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
     public void Tick(float a_fElapsed)
     {
         if (m_nextState is null)
-        {
             m_currState?.Tick(a_fElapsed);
-            return;
-        }
-        var next = m_nextState;
-        if (m_currState is { } current && !Agrees(() => current.OnLeaveState(next)))
+        else
+            Switch(m_nextState);
+    }
+
+    // Apart from Tick, whose every frame must not allocate the closures a switch takes.
+    private void Switch(GameState a_next)
+    {
+        if (m_currState is { } current && !Agrees(() => current.OnLeaveState(a_next)))
         {
             GameWorld.Stop();
             return;
         }
-        if (!Agrees(() => next.OnEnterState(m_currState)))
+        if (!Agrees(() => a_next.OnEnterState(m_currState)))
         {
             GameWorld.Stop();
             return;
         }
         var previous = m_currState;
-        m_currState = m_nextState;
+        m_currState = a_next;
         m_nextState = null;
         Singleton<EventSystem>.Get().SendEvent((int)EEventID.GameStateChanged, previous?.GetName() ?? "", m_currState.GetName(), null, null);
     }
