@@ -61,6 +61,7 @@ internal static class GameRun
         AnalyticsLog.Folder = Quarn.Application.PersistentDataPath;
         HostLink.RegisterJavaClass(cs.GAManager.ClassName, typeof(AnalyticsLog));
         s_roomSettings = new RoomSettingsLoad(options.DataFolder);
+        HostLink.PrefetchFonts();
     }
 
     /// <summary>Scripts ask the Java player class for its current activity, as on a phone.</summary>

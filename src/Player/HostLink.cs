@@ -12,6 +12,8 @@ internal static class HostLink
         Packer.Packer.Pack(source, packed);
     }
 
+    public static void PrefetchFonts() => cs.HostFonts.Prefetch();
+
     public static void RegisterHostTypes() => cs.HostStartup.RegisterTypes();
 
     /// <summary>

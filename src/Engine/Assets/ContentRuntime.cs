@@ -7,6 +7,7 @@ public static class ContentRuntime
     public static void Reset()
     {
         ContentBundle.Reset();
+        BundlePrefetch.Forget();
         LoadQueue.Reset();
         AtlasRequests.Reset();
         BuiltinResources.Reset();

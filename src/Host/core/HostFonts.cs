@@ -8,6 +8,17 @@ public static class HostFonts
     private static readonly string[] ms_arrPaths = ["Preload/Fonts/DejaVuSans.ttf", "Preload/Fonts/DroidSansFallbackFull.ttf"];
     private static readonly List<AssetObj> ms_listHandles = [];
 
+    /// <summary>
+    /// Starts reading the fonts' bundle on a worker, once the content folders are known: the fonts are the largest
+    /// read of start-up, and the window can open meanwhile.
+    /// </summary>
+    public static void Prefetch()
+    {
+        // The manifest is not read yet; the fonts' folder is their bundle, as the packer names bundles.
+        foreach (var folder in ms_arrPaths.Select(p => p[..p.LastIndexOf('/')]).Distinct())
+            _ = BundlePrefetch.Start(AssetPackage.GetBundlePath($"{AssetManager.mediaPath}/{folder}{Utility.bundleNameSuffix}".ToLowerInvariant()));
+    }
+
     /// <summary>Loads the fonts into the shared chain; a missing one is reported once and the rest are used.</summary>
     public static void Load()
     {
@@ -26,5 +37,6 @@ public static class HostFonts
             EngineLog.Error($"font {path} could not be loaded; text that needs it will not draw");
         }
         UiText.SharedFonts = fonts.Count > 0 ? new FontChain([.. fonts]) : null;
+        BundlePrefetch.Forget();
     }
 }

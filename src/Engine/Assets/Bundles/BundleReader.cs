@@ -7,6 +7,17 @@ internal static class BundleReader
 {
     public static BundleData? Read(string path, out string? error)
     {
+        if (BundlePrefetch.Take(path) is { } prefetched)
+        {
+            error = null;
+            return prefetched;
+        }
+        return ReadFile(path, out error);
+    }
+
+    /// <summary>As <see cref="Read"/>, from the file even when a prefetch of it is under way.</summary>
+    public static BundleData? ReadFile(string path, out string? error)
+    {
         try
         {
             if (!File.Exists(path))

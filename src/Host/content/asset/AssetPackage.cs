@@ -208,15 +208,18 @@ public class AssetPackage : IUpdate
     }
 
     /// <summary>The persistent data folder's copy when there is one, else the packaged one.</summary>
-    private string _GetBundlePath()
+    private string _GetBundlePath() => GetBundlePath(m_strBundleName);
+
+    /// <summary>The file of the bundle named <paramref name="a_strName"/>: an updated copy when one was downloaded, else the packaged one.</summary>
+    public static string GetBundlePath(string a_strName)
     {
         if (Application.PersistentDataPath.Length > 0)
         {
-            var persistent = Path.Combine(Application.PersistentDataPath, m_strBundleName);
+            var persistent = Path.Combine(Application.PersistentDataPath, a_strName);
             if (File.Exists(persistent))
                 return persistent;
         }
-        return Path.Combine($"{Application.PackagedContentPath}/{AppConst.PlatformFolder}", m_strBundleName);
+        return Path.Combine($"{Application.PackagedContentPath}/{AppConst.PlatformFolder}", a_strName);
     }
 
     /// <summary>True when the dependencies of <paramref name="a_package"/> form no cycle; logs each level of one.</summary>
