@@ -54,8 +54,8 @@ internal sealed class PlayerWindow : Game
     /// <summary>Runs the window to its end; false when start-up failed, the game world's own start included.</summary>
     public static bool RunWindow(PlayerOptions options)
     {
+        SoundDevice.StartOpen();
         using var window = new PlayerWindow(options);
-        SoundDevice.Open();
         window.Run();
         SdlEventWatch.Stop();
         var saved = window._capture?.Save() ?? true;
@@ -70,6 +70,7 @@ internal sealed class PlayerWindow : Game
         FollowWindowSize();
         FollowFrameRate();
         Quarn.Application.QuitRequested = Exit;
+        SoundDevice.FinishOpen();
         Started = GameRun.StartWorld();
         if (!Started)
             Exit();

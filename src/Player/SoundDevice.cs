@@ -5,7 +5,23 @@ namespace VornFall.Player;
 /// <summary>Opens the sound device early and hands it to the engine; a machine without one runs the game silent instead of failing.</summary>
 internal static class SoundDevice
 {
-    public static void Open()
+    private static Thread? s_opening;
+
+    /// <summary>Probes the device on a worker, since the probe waits on the sound system while the window could be opening.</summary>
+    public static void StartOpen()
+    {
+        s_opening = new Thread(Open) { IsBackground = true, Name = "sound device" };
+        s_opening.Start();
+    }
+
+    /// <summary>Waits for the probe, so no sound starts before the engine knows where sounds go.</summary>
+    public static void FinishOpen()
+    {
+        s_opening?.Join();
+        s_opening = null;
+    }
+
+    private static void Open()
     {
         AlsaQuiet.Apply();
         try
