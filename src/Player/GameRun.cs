@@ -5,7 +5,8 @@ internal static class GameRun
 {
     public const string StartScenePath = "Preload/Scene/Main.quarn";
 
-    private static RoomSettingsLoad? s_roomSettings;
+    private static StartupWork<VornFall.Rooms.RoomSettings>? s_roomSettings;
+    private static StartupWork<bool>? s_hostTypes;
 
     /// <summary>Runs the game; 0, or 1 when start-up failed or the world was left stopped.</summary>
     public static int Run(PlayerOptions options)
@@ -34,7 +35,11 @@ internal static class GameRun
         {
             if (s_roomSettings is { } load)
                 cs.CloudRoomManager.ms_settings = load.Take();
-            HostLink.RegisterHostTypes();
+            // Taken once: a later start (after an engine reset) registers afresh.
+            if (Interlocked.Exchange(ref s_hostTypes, null) is { } types)
+                types.Take();
+            else
+                HostLink.RegisterHostTypes();
             if (HostLink.LoadStartScene(StartScenePath))
                 return true;
             Console.Error.WriteLine($"start-up failed: the start scene {StartScenePath} did not load");
@@ -60,7 +65,10 @@ internal static class GameRun
         RegisterActivity();
         AnalyticsLog.Folder = Quarn.Application.PersistentDataPath;
         HostLink.RegisterJavaClass(cs.GAManager.ClassName, typeof(AnalyticsLog));
-        s_roomSettings = new RoomSettingsLoad(options.DataFolder);
+        // The first read of the room settings and the first registration of the host's types each cost a noticeable while.
+        var folder = options.DataFolder;
+        s_roomSettings = new StartupWork<VornFall.Rooms.RoomSettings>("reading the room settings", () => VornFall.Rooms.RoomSettings.LoadOrCreate(folder));
+        s_hostTypes = new StartupWork<bool>("registering the host's types", HostLink.RegisterHostTypes);
         HostLink.PrefetchFonts();
     }
 

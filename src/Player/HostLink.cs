@@ -14,7 +14,11 @@ internal static class HostLink
 
     public static void PrefetchFonts() => cs.HostFonts.Prefetch();
 
-    public static void RegisterHostTypes() => cs.HostStartup.RegisterTypes();
+    public static bool RegisterHostTypes()
+    {
+        cs.HostStartup.RegisterTypes();
+        return true;
+    }
 
     /// <summary>
     /// Instantiates the start scene, then closes the bundles that took, keeping their assets: on a phone the start
