@@ -63,6 +63,9 @@ internal sealed class SoakGame : IDisposable
     public static bool IsBattling()
         => GameStateManager.Get().GetCurrentState() == "Play" && OpenWindows() == 1;
 
+    /// <summary>Both languages' texts have been loaded: a player has switched the language at least once.</summary>
+    public static bool HasBothLanguages() => TR.IsValid(TR.EType.CN) && TR.IsValid(TR.EType.EN);
+
     private static int OpenWindows()
     {
         var open = 0;
