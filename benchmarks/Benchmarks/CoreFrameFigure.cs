@@ -40,8 +40,8 @@ public sealed class CoreFrameFigure : IFigure
 
     public IEnumerable<(string Name, double Value, string Unit)> Measure()
     {
-        // The world starts its asset manager, which reads the bundle list: give it one.
-        using var content = new BenchContent(static _ => { });
+        // The world starts with its bundles, fonts and UI root, as a game would.
+        using var content = new BenchContent(BenchContent.WriteInterface);
         Runtime.Reset();
         GameWorld.ResetStatics();
         new SceneObject("World").AddComponent<GameWorld>();
