@@ -1,19 +1,27 @@
 namespace VornFall.Benchmarks;
 
 /// <summary>
-/// The sample game played headless for 100,000 frames by a seeded finger of taps and strokes. Prints the frames,
-/// the errors logged (any error fails the figure), and each gauge's growth from the end of warm-up to the middle
-/// and from the middle to the end: a leak shows as a second half that grows like the first. Each reading waits
-/// for the next moment the game is back on its title alone, so that the readings compare like with like.
+/// The sample game played headless by a seeded finger of taps and strokes. Prints the frames, the errors logged
+/// (any error fails the figure), and each gauge's growth over two equal spans after warm-up: a leak shows as a
+/// second span that grows like the first. Warm-up lasts until the game has met everything it keeps once met, so
+/// that those first uses do not pass for growth. Each reading waits for the next moment the game is back on its
+/// title alone, so that the readings compare like with like.
 /// </summary>
 public sealed class SoakFigure : IFigure
 {
-    private const int Frames = 100_000;
     private const int WarmUp = 10_000;
-    private const int Middle = (WarmUp + Frames) / 2;
-    // How long the last reading may wait for the title.
-    private const int Overrun = 30_000;
+    private const int Span = 45_000;
+    // How long warm-up may take to meet everything, and each reading may wait for the title.
+    private const int Overrun = 150_000;
     private const int Seed = 20_261_230;
+
+    // Every window and state the title leads to: some windows stay loaded once opened, and each pool grows at first use.
+    private static readonly string[] s_toMeet =
+    [
+        "Main/UI/Pause.prefab", "Main/UI/Result.prefab", "Main/UI/Settings.prefab", "Main/UI/Lists/Help.prefab",
+        "Main/UI/Lists/Shop.prefab", "Main/UI/Lists/LevelPicker.prefab", "Main/Online/Connecting.prefab",
+        "state Play", "state Combo",
+    ];
 
     public IReadOnlyList<string> Names { get; } = ["soak", "soak_errors", "soak_screens_seen"];
 
@@ -47,9 +55,8 @@ public sealed class SoakFigure : IFigure
         using var game = new SoakGame();
         var finger = new SoakFinger(Seed);
         var run = new SoakRun();
-        int[] checkpoints = [WarmUp, Middle, Frames];
-        var frame = 0;
-        while (run.Readings.Count < checkpoints.Length && frame < Frames + Overrun)
+        var (frame, next) = (0, WarmUp);
+        while (run.Readings.Count < 3 && frame < next + Overrun)
         {
             // A player in a battle draws, and seldom reaches for the pause button.
             finger.ButtonShare = SoakGame.IsBattling() ? 0.02 : 0.4;
@@ -58,12 +65,18 @@ public sealed class SoakFigure : IFigure
             frame++;
             if (frame % 10 == 0)
                 SoakGame.Note(run.Seen);
-            if (frame >= checkpoints[run.Readings.Count] && finger.IsIdle && SoakGame.IsAtRest())
-                run.Readings.Add((frame, SoakGauges.Read()));
+            if (frame < next || !finger.IsIdle || !SoakGame.IsAtRest() || (run.Readings.Count == 0 && !HasMetAll(run.Seen)))
+                continue;
+            run.Readings.Add((frame, SoakGauges.Read()));
+            next = frame + Span;
         }
         run.Frames = frame;
         return run;
     }
+
+    // Both languages too: a language's texts and the glyphs drawn in it stay once shown.
+    private static bool HasMetAll(HashSet<string> a_seen)
+        => s_toMeet.All(a_seen.Contains) && SoakGame.HasBothLanguages();
 
     private sealed class SoakRun
     {

@@ -46,16 +46,25 @@ internal sealed class SoakGame : IDisposable
 
     public static void Step() => Runtime.Step(FrameSeconds);
 
+    private const string TitleWindow = "Main/UI/Title.prefab";
+
     /// <summary>
     /// Back on the title with nothing else open or fading: readings taken only here compare like with like.
+    /// The title state also holds the menus that replace the title window, so the one open window must be it.
     /// </summary>
     public static bool IsAtRest()
-        => GameStateManager.Get().GetCurrentState() == "Title" && OpenWindows() == 1
+        => GameStateManager.Get().GetCurrentState() == "Title" && OpenWindows() == 1 && IsOpen(TitleWindow)
             && GuiManager.Get().Scenes.All(s => s.FadingNames.Count == 0);
+
+    private static bool IsOpen(string a_name)
+        => GuiManager.Get().Scenes.Any(s => s.FindGuiObject(a_name) is { State: EGuiState.Opened });
 
     /// <summary>In a battle with only its heads-up display open, where a player mostly draws.</summary>
     public static bool IsBattling()
         => GameStateManager.Get().GetCurrentState() == "Play" && OpenWindows() == 1;
+
+    /// <summary>Both languages' texts have been loaded: a player has switched the language at least once.</summary>
+    public static bool HasBothLanguages() => TR.IsValid(TR.EType.CN) && TR.IsValid(TR.EType.EN);
 
     private static int OpenWindows()
     {

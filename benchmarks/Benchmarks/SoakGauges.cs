@@ -4,9 +4,14 @@ using VornFall.Lua;
 
 namespace VornFall.Benchmarks;
 
-/// <summary>What a long run must not keep piling up, read after a full collection of both heaps.</summary>
+/// <summary>
+/// What a long run must not keep piling up, read after a full collection of both heaps. Objects and handles parked
+/// in the asset pools are counted apart: a pool grows to the most a path was in use at once and then stays. So are
+/// the glyph atlas's pages, which grow with the glyphs drawn so far and are never given back.
+/// </summary>
 internal readonly record struct SoakGauges(
-    double ManagedKb, double LuaKb, int SceneObjects, int Textures, int HeldReferences, int RegistryReferences)
+    double ManagedKb, double LuaKb, int SceneObjects, int Textures, int HeldReferences, int RegistryReferences,
+    int PooledObjects, int PooledReferences, int GlyphPages)
 {
     // Compiled traces count in Lua's memory and grow as new paths get hot; flushed, what is left is the scripts' own.
     // Freed registry slots hold the number of the next free one, so live references are the slots holding other values.
@@ -28,19 +33,26 @@ internal readonly record struct SoakGauges(
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        var assets = AssetManager.Get();
+        var pooled = assets.PoolRoot is { } pool ? CountUnder(pool.Transform) - 1 : 0;
+        var pages = UiText.SharedFonts?.Atlas.PageCount ?? 0;
         return new SoakGauges(
             GC.GetTotalMemory(forceFullCollection: true) / 1024.0,
             double.Parse(said[0], System.Globalization.CultureInfo.InvariantCulture),
-            CountSceneObjects(),
-            Texture.LiveCount,
-            AssetManager.Get().HeldReferenceCount,
-            int.Parse(said[1], System.Globalization.CultureInfo.InvariantCulture));
+            CountSceneObjects() - pooled,
+            Texture.LiveCount - pages,
+            assets.HeldReferenceCount - assets.ParkedHandleCount,
+            int.Parse(said[1], System.Globalization.CultureInfo.InvariantCulture),
+            pooled,
+            assets.ParkedHandleCount,
+            pages);
     }
 
     /// <summary>Each gauge's change from <paramref name="a_from"/> to this reading.</summary>
     public SoakGauges Minus(SoakGauges a_from) => new(
         ManagedKb - a_from.ManagedKb, LuaKb - a_from.LuaKb, SceneObjects - a_from.SceneObjects,
-        Textures - a_from.Textures, HeldReferences - a_from.HeldReferences, RegistryReferences - a_from.RegistryReferences);
+        Textures - a_from.Textures, HeldReferences - a_from.HeldReferences, RegistryReferences - a_from.RegistryReferences,
+        PooledObjects - a_from.PooledObjects, PooledReferences - a_from.PooledReferences, GlyphPages - a_from.GlyphPages);
 
     public IEnumerable<(string Name, double Value, string Unit)> Lines(string a_prefix)
     {
@@ -50,6 +62,9 @@ internal readonly record struct SoakGauges(
         yield return ($"{a_prefix}_textures", Textures, "textures");
         yield return ($"{a_prefix}_held_assets", HeldReferences, "references");
         yield return ($"{a_prefix}_lua_registry", RegistryReferences, "references");
+        yield return ($"{a_prefix}_pooled_objects", PooledObjects, "objects");
+        yield return ($"{a_prefix}_pooled_assets", PooledReferences, "references");
+        yield return ($"{a_prefix}_glyph_pages", GlyphPages, "textures");
     }
 
     private static int CountSceneObjects()

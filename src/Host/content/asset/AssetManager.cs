@@ -47,6 +47,9 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
     /// <summary>Handles that hold a shared asset now, over all assets.</summary>
     public int HeldReferenceCount => m_dictAssetDescs.Values.Sum(d => d.RefCount);
 
+    /// <summary>Handles parked in their pools; each still holds its asset, so these are part of <see cref="HeldReferenceCount"/>.</summary>
+    public int ParkedHandleCount => m_dictAssetObjPool.Values.Sum(p => p.CountInactive);
+
     public override void _Initialize()
     {
         Logger.RegisterModule(ModuleName, true, ELogColor.Aqua);

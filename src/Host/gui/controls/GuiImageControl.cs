@@ -40,4 +40,11 @@ public abstract class GuiImageControl : GuiControl
     }
 
     protected override void OnUpdate() => m_assets.Poll(m_image);
+
+    // Items of a list are destroyed with it and never cleared: their handles must not stay out of their pools.
+    protected override void OnDestroyed()
+    {
+        m_assets.Release();
+        base.OnDestroyed();
+    }
 }

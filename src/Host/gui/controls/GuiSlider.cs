@@ -85,8 +85,9 @@ public class GuiSlider : GuiControl
 
     protected override void OnDestroyed()
     {
-        // The script function must not wait for the collector once its control is gone.
+        // The script function must not wait for the collector once its control is gone, nor the fill sprite's handle stay out of its pool.
         m_onValueChange.Release();
+        m_asset.Release();
         base.OnDestroyed();
     }
 

@@ -64,4 +64,20 @@ public sealed class SpriteSwapTests : ControlTestBase
         Lua("img:SetDefaultSprite('UI/Atlas/sun.png')");
         Assert.Equal("sun", Shown("img"));
     }
+
+    [Theory]
+    [InlineData("b1")]
+    [InlineData("img")]
+    public void AControlDestroyedWithoutBeingClearedGivesItsHandlesBack(string control)
+    {
+        var assets = AssetManager.Get();
+        int Live() => assets.HeldReferenceCount - assets.ParkedHandleCount;
+        var before = Live();
+        Lua($"{control}:SetSprite('UI/Atlas/moon.png', false) {control}:SetDefaultSprite('UI/Atlas/sun.png')");
+        Assert.Equal(before + 2, Live());
+
+        EngineObject.DestroyImmediate(Lua<GuiControl>($"return {control}")!.SceneObject);
+
+        Assert.Equal(before, Live());
+    }
 }
