@@ -53,6 +53,20 @@ function Screens.HideThen(path, action)
     end
 end
 
+-- Unloads a screen module's window (screen.window, loaded under path), then calls its screen.onClose once.
+function Screens.Unload(screen, path)
+    if screen.window == nil then
+        return
+    end
+    Screens.Scene():UnloadGuiObject(path)
+    screen.window = nil
+    local onClose = screen.onClose
+    screen.onClose = nil
+    if onClose then
+        onClose()
+    end
+end
+
 function Screens.IsOpen(path)
     local window = Screens.Scene():FindGuiObject(path)
     return window ~= nil and window:isOpen()

@@ -17,17 +17,10 @@ local WAVE_PAUSE_MS = 1000
 local SHAKE_SECONDS = 0.2
 local BEST_KEY = "best_score"
 
-local function Int3(x, y, z)
-    return Vector3Int(math.floor(x * 1000 + 0.5), math.floor(y * 1000 + 0.5), math.floor(z * 1000 + 0.5))
-end
+local Int3 = Symbols.Int3
 
 function Battle.Start()
-    local scene = VornScene()
-    scene:Init(SCENE, Int3(0, 0, 0), Int3(0, 0, 0))
-    scene:InitTemplates(Symbols.templates)
-    for _, name in ipairs(Symbols.names) do
-        scene:AddNormalTemplate(name)
-    end
+    local scene = Symbols.Build(VornScene(), SCENE)
     Battle.scene = scene
     Battle.overTimeline = scene.animationListener:GetComponent(Quarn.TimelineDirector)
     scene.animationListener:AddSceneAnimationListener(Battle.OnSceneEvent, Battle)

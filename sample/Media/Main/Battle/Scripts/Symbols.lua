@@ -22,4 +22,20 @@ function Symbols.Balloon(name)
     return "Main/Battle/Sprites/balloon_" .. Symbols.colour[name] .. ".png"
 end
 
+-- Builds a battle or combo scene from its template and teaches its recogniser every symbol.
+function Symbols.Build(scene, template)
+    local origin = Vector3Int(0, 0, 0)
+    scene:Init(template, origin, origin)
+    scene:InitTemplates(Symbols.templates)
+    for _, name in ipairs(Symbols.names) do
+        scene:AddNormalTemplate(name)
+    end
+    return scene
+end
+
+-- A place in world units as the battle's fixed-point thousandths.
+function Symbols.Int3(x, y, z)
+    return Vector3Int(math.floor(x * 1000 + 0.5), math.floor(y * 1000 + 0.5), math.floor(z * 1000 + 0.5))
+end
+
 return Symbols

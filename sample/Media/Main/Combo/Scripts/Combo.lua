@@ -21,9 +21,7 @@ local START_Y = -4.4
 local SPREAD = { -1.6, 0.6, -0.4, 1.5, -1.0, 1.1 }
 local TOP_Y = 5.8
 
-local function Int3(x, y, z)
-    return Vector3Int(math.floor(x * 1000 + 0.5), math.floor(y * 1000 + 0.5), math.floor(z * 1000 + 0.5))
-end
+local Int3 = Symbols.Int3
 
 local function Label(path)
     return Combo.scene.Clock.Transform:Find(path).SceneObject:GetComponent(Quarn.UiText)
@@ -35,12 +33,7 @@ local function Release(entity)
 end
 
 function Combo.Start(onDone)
-    local scene = ComboScene()
-    scene:Init(SCENE, Int3(0, 0, 0), Int3(0, 0, 0))
-    scene:InitTemplates(Symbols.templates)
-    for _, name in ipairs(Symbols.names) do
-        scene:AddNormalTemplate(name)
-    end
+    local scene = Symbols.Build(ComboScene(), SCENE)
     Combo.scene = scene
     Combo.onDone = onDone
     Combo.balloons = {}

@@ -54,16 +54,8 @@ function Help.Open(onClose)
 end
 
 function Help.Close()
-    if Help.window == nil then
-        return
-    end
-    Screens.Scene():UnloadGuiObject(Help.path)
-    Help.window, Help.list = nil, nil
-    local onClose = Help.onClose
-    Help.onClose = nil
-    if onClose then
-        onClose()
-    end
+    Help.list = nil
+    Screens.Unload(Help, Help.path)
 end
 
 return Help

@@ -101,16 +101,8 @@ function Shop.Open(onClose)
 end
 
 function Shop.Close()
-    if Shop.window == nil then
-        return
-    end
-    Scene():UnloadGuiObject(Shop.path)
-    Shop.window, Shop.grid = nil, nil
-    local onClose = Shop.onClose
-    Shop.onClose = nil
-    if onClose then
-        onClose()
-    end
+    Shop.grid = nil
+    Screens.Unload(Shop, Shop.path)
 end
 
 return Shop
