@@ -7,33 +7,22 @@ using Xunit;
 namespace VornFall.Tests.Robustness;
 
 /// <summary>Found by the long run: screens that end and start in one frame, as a quick finger makes them.</summary>
-public sealed class SceneSwitchTests : IDisposable
+public sealed class SceneSwitchTests : StartedSampleTests
 {
-    private readonly HostFixture _host = new();
-    private readonly PackedContent _content;
-
-    public SceneSwitchTests() => _content = BattleStatics.StartSample(_host);
-
-    public void Dispose()
-    {
-        Runtime.Quit();
-        _content.Dispose();
-    }
-
     [Fact]
     public void ABattleStartedInTheFrameTheComboEndsDrawsWithALiveTrailRelay()
     {
         var (_, errors) = ConsoleCapture.Run(() =>
         {
-            _host.Lua("cs.GameStateManager.Get():SetCurrentState('Combo')");
-            _host.Step(3);
+            Host.Lua("cs.GameStateManager.Get():SetCurrentState('Combo')");
+            Host.Step(3);
             Assert.Equal("Combo", GameStateManager.Get().GetCurrentState());
             // The combo's scene is torn down at the end of the frame in which the battle's wakes.
-            _host.Lua("cs.GameStateManager.Get():SetCurrentState('Play')");
-            _host.Step(3);
+            Host.Lua("cs.GameStateManager.Get():SetCurrentState('Play')");
+            Host.Step(3);
         });
         Assert.Equal("Play", GameStateManager.Get().GetCurrentState());
-        Assert.True(_host.Lua<bool>("return require('Main/Battle/Scripts/Battle').relay ~= nil"), errors);
+        Assert.True(Host.Lua<bool>("return require('Main/Battle/Scripts/Battle').relay ~= nil"), errors);
         Assert.Same(DisTinguish.Get(), VornScene.Get()!.m_root!.GetComponentInChildren<DisTinguish>());
         Assert.Equal("", errors);
     }

@@ -8,25 +8,19 @@ using Xunit;
 namespace VornFall.Tests.Sample;
 
 /// <summary>The sample's help list, opened from Lua in the started game: rows as tall as their texts, and its bar.</summary>
-public sealed class HelpTests : IDisposable
+public sealed class HelpTests : StartedSampleTests
 {
-    private readonly HostFixture _host = new();
-    private readonly PackedContent _content;
-
     public HelpTests()
     {
-        _content = BattleStatics.StartSample(_host);
-        _host.Lua("""
+        Host.Lua("""
             Help = require("Main/UI/Lists/Scripts/Help")
             closed = 0
             Help.Open(function() closed = closed + 1 end)
             """);
-        _host.Step(3);
+        Host.Step(3);
     }
 
-    public void Dispose() => _content.Dispose();
-
-    private MultiPrefabScrollView List => _host.Lua<GuiMultiPrefabScrollView>("return Help.list")!.Adapter!;
+    private MultiPrefabScrollView List => Host.Lua<GuiMultiPrefabScrollView>("return Help.list")!.Adapter!;
 
     private List<(int Index, float Top, float Height)> Rows()
     {
@@ -58,8 +52,8 @@ public sealed class HelpTests : IDisposable
         Assert.Equal(9, bar.Slots.Count);
         Span<Vector3> corners = stackalloc Vector3[4];
         LayoutRect.Of(bar.Slots[8])!.GetWorldCorners(corners);
-        _host.Tap((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
-        _host.Step(20);
+        Host.Tap((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
+        Host.Step(20);
         Assert.Equal(8, Rows()[^1].Index);
         Assert.Equal(List.Content!.Rect.height - List.ViewLength, List.ScrollOffset, 1);
     }
@@ -67,12 +61,12 @@ public sealed class HelpTests : IDisposable
     [Fact]
     public void CloseUnloadsTheWindowAndCallsBack()
     {
-        var close = _host.Lua<GuiObject>("return Help.window")!.GetControl(3)!;
+        var close = Host.Lua<GuiObject>("return Help.window")!.GetControl(3)!;
         Span<Vector3> corners = stackalloc Vector3[4];
         LayoutRect.Of(close.SceneObject)!.GetWorldCorners(corners);
-        _host.Tap((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
-        _host.Step(3);
-        Assert.Equal(1, _host.Lua<int>("return closed"));
-        Assert.Null(_host.Lua<GuiObject>("return Help.window"));
+        Host.Tap((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
+        Host.Step(3);
+        Assert.Equal(1, Host.Lua<int>("return closed"));
+        Assert.Null(Host.Lua<GuiObject>("return Help.window"));
     }
 }

@@ -7,26 +7,20 @@ using Xunit;
 namespace VornFall.Tests.Sample;
 
 /// <summary>The sample's shop, opened from Lua in the started game and used with a finger.</summary>
-public sealed class ShopTests : IDisposable
+public sealed class ShopTests : StartedSampleTests
 {
-    private readonly HostFixture _host = new();
-    private readonly PackedContent _content;
-
     public ShopTests()
     {
-        _content = BattleStatics.StartSample(_host);
-        _host.Lua("""
+        Host.Lua("""
             Shop = require("Main/UI/Lists/Scripts/Shop")
             cs.Utility.SaveIntData("coins", 400)
             closed = 0
             Shop.Open(function() closed = closed + 1 end)
             """);
-        _host.Step(2);
+        Host.Step(2);
     }
 
-    public void Dispose() => _content.Dispose();
-
-    private GridScrollView Grid => _host.Lua<GuiGridScrollView>("return Shop.grid")!.Adapter!;
+    private GridScrollView Grid => Host.Lua<GuiGridScrollView>("return Shop.grid")!.Adapter!;
 
     private string Label(GuiObject window, int id) => ((GuiLabel)window.GetControl(id)!).text;
 
@@ -43,8 +37,8 @@ public sealed class ShopTests : IDisposable
     private void Tap(GuiControl control)
     {
         var (x, y) = Middle(control);
-        _host.Tap(x, y);
-        _host.Step(3);
+        Host.Tap(x, y);
+        Host.Step(3);
     }
 
     [Fact]
@@ -59,13 +53,13 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void BuyingSpendsTheSavedCoinsAndATooDearItemIsRefused()
     {
-        _host.Lua("""
+        Host.Lua("""
             bought = {}
             require("Main/Online/Scripts/Analytics").Purchase = function(id, price) bought[#bought + 1] = id .. ':' .. price end
             """);
         Tap(Cell(1).GetControl(4)!);
         Tap(Cell(0).GetControl(4)!);
-        Assert.Equal(("102:300", 100, 1, 0), (_host.Lua<string>("return table.concat(bought, ' ')"),
+        Assert.Equal(("102:300", 100, 1, 0), (Host.Lua<string>("return table.concat(bought, ' ')"),
             Utility.GetIntData("coins"), Utility.GetIntData("shop_owned_102"), Utility.GetIntData("shop_owned_101")));
         Assert.Equal("100 coins", Label(Shop, 2));
     }
@@ -74,9 +68,9 @@ public sealed class ShopTests : IDisposable
     public void CloseUnloadsTheWindowAndCallsBack()
     {
         Tap(Shop.GetControl(4)!);
-        Assert.Equal(1, _host.Lua<int>("return closed"));
-        Assert.Null(_host.Lua<GuiObject>("return cs.GuiManager.Get():GetGuiScene('Menu'):FindGuiObject(Shop.path)"));
+        Assert.Equal(1, Host.Lua<int>("return closed"));
+        Assert.Null(Host.Lua<GuiObject>("return cs.GuiManager.Get():GetGuiScene('Menu'):FindGuiObject(Shop.path)"));
     }
 
-    private GuiObject Shop => _host.Lua<GuiObject>("return Shop.window")!;
+    private GuiObject Shop => Host.Lua<GuiObject>("return Shop.window")!;
 }
