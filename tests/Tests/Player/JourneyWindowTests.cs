@@ -10,20 +10,14 @@ namespace VornFall.Tests.Player;
 /// a second start that finds the language, the volume and the coins kept. The sound goes to a file, so nothing
 /// is said on standard error. What the window showed is kept under "journey-pictures" beside the tests.
 /// </summary>
-public sealed class JourneyWindowTests : IDisposable
+public sealed class JourneyWindowTests : PortraitWindowTests
 {
-    // The design screen is 768 x 1366; at this size every design unit is 0.5625 pixels.
-    private const int Width = 432;
-    private const int Height = 768;
-    private const float Scale = Width / 768f;
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-journey-").FullName;
-    private readonly string _pictures = Path.Combine(AppContext.BaseDirectory, "journey-pictures");
-
-    public JourneyWindowTests() => Directory.CreateDirectory(_pictures);
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public JourneyWindowTests()
+        : base("journey")
+    {
+    }
 
     // Places on the design screen, from its top left; a "face" is a spot of a button clear of its text.
     private static readonly (int X, int Y) s_playFace = (200, 1045);
@@ -49,7 +43,6 @@ public sealed class JourneyWindowTests : IDisposable
     // A spot of the level list below its levels.
     private static readonly (int X, int Y) s_levelsWell = (384, 800);
 
-    private static (int X, int Y) OnWindow((int X, int Y) design) => ((int)(design.X * Scale), (int)(design.Y * Scale));
 
     private static (int R, int G, int B) At((int Width, int Height, byte[] Rgba) shot, (int X, int Y) design)
     {
@@ -112,10 +105,10 @@ public sealed class JourneyWindowTests : IDisposable
         public Run(JourneyWindowTests test, string name)
         {
             _test = test;
-            var config = Path.Combine(test._folder, name + ".conf");
-            File.WriteAllText(config, $"[general]\ndrivers=wave\n\n[wave]\nfile={Path.Combine(test._folder, name + ".wav")}\n");
+            var config = Path.Combine(test.Folder, name + ".conf");
+            File.WriteAllText(config, $"[general]\ndrivers=wave\n\n[wave]\nfile={Path.Combine(test.Folder, name + ".wav")}\n");
             Player = PlayerProcess.StartWith(new Dictionary<string, string> { ["ALSOFT_CONF"] = config },
-                "--content", SampleFolder.Root, "--data", Path.Combine(test._folder, "data"), "--size", $"{Width}x{Height}");
+                "--content", SampleFolder.Root, "--data", Path.Combine(test.Folder, "data"), "--size", $"{Width}x{Height}");
             Window = X11Window.Find(Player);
         }
 
@@ -147,7 +140,7 @@ public sealed class JourneyWindowTests : IDisposable
                 before = shot;
                 if (seen || clock.Elapsed > s_patience || Player.HasExited)
                 {
-                    File.WriteAllBytes(Path.Combine(_test._pictures, name + ".png"), TestPng.Encode(shot.Width, shot.Height, shot.Rgba));
+                    File.WriteAllBytes(Path.Combine(_test.Pictures, name + ".png"), TestPng.Encode(shot.Width, shot.Height, shot.Rgba));
                     Assert.True(seen, $"the window never showed {what} (kept as {name}.png); {Said()}");
                     return shot;
                 }

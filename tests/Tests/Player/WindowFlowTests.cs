@@ -9,19 +9,13 @@ namespace VornFall.Tests.Player;
 /// Chinese, its list clipped, its cloud save greyed), back, then Play into the battle. What the window shows
 /// along the way is kept under "flow-pictures" beside the tests.
 /// </summary>
-public sealed class WindowFlowTests : IDisposable
+public sealed class WindowFlowTests : PortraitWindowTests
 {
-    // The design screen is 768 x 1366; at this size every design unit is 0.5625 pixels.
-    private const int Width = 432;
-    private const int Height = 768;
-    private const float Scale = Width / 768f;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-flow-").FullName;
-    private readonly string _pictures = Path.Combine(AppContext.BaseDirectory, "flow-pictures");
-
-    public WindowFlowTests() => Directory.CreateDirectory(_pictures);
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public WindowFlowTests()
+        : base("flow")
+    {
+    }
 
     // Places on the design screen, from its top left.
     private static readonly (int X, int Y) s_play = (384, 1012);
@@ -39,12 +33,11 @@ public sealed class WindowFlowTests : IDisposable
     private const int PanelLeft = 60;
     private const int PanelRight = 708;
 
-    private static (int X, int Y) OnWindow((int X, int Y) design) => ((int)(design.X * Scale), (int)(design.Y * Scale));
 
     private (int Width, int Height, byte[] Rgba) Keep(string window, string name)
     {
         var shot = X11Window.Capture(window);
-        File.WriteAllBytes(Path.Combine(_pictures, name + ".png"), TestPng.Encode(shot.Width, shot.Height, shot.Rgba));
+        File.WriteAllBytes(Path.Combine(Pictures, name + ".png"), TestPng.Encode(shot.Width, shot.Height, shot.Rgba));
         return shot;
     }
 
@@ -80,7 +73,7 @@ public sealed class WindowFlowTests : IDisposable
     [WindowFact]
     public void Title_settings_in_Chinese_with_a_clipped_list_and_a_greyed_button_then_back_and_into_the_battle()
     {
-        using var player = PlayerProcess.Start("--content", SampleFolder.Root, "--data", Path.Combine(_folder, "data"),
+        using var player = PlayerProcess.Start("--content", SampleFolder.Root, "--data", Path.Combine(Folder, "data"),
             "--size", $"{Width}x{Height}");
         var window = X11Window.Find(player);
         string Said() => $"the player said:\n{string.Join('\n', player.Output())}\n{player.Errors()}";

@@ -9,24 +9,20 @@ namespace VornFall.Tests.Services;
 /// The test advert in the real player: a tap asks for it, it covers the window, swallows clicks beneath it
 /// and is skipped by a real click on its skip button. What the window shows is kept under "advert-pictures".
 /// </summary>
-public sealed class AdvertWindowTests : IDisposable
+public sealed class AdvertWindowTests : Player.PortraitWindowTests
 {
-    private const int Width = 432;
-    private const int Height = 768;
-    // The advert is laid out on 768 units across, so a unit is 432 / 768 pixels here.
-    private const float Unit = Width / 768f;
+    // The advert is laid out on 768 units across, as the design screen is.
+    private const float Unit = Scale;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-advert-").FullName;
-    private readonly string _pictures = Path.Combine(AppContext.BaseDirectory, "advert-pictures");
-
-    public AdvertWindowTests() => Directory.CreateDirectory(_pictures);
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public AdvertWindowTests()
+        : base("advert")
+    {
+    }
 
     /// <summary>The fixture's scene and script, with the sample's fonts so that the advert's words draw.</summary>
     private string Content()
     {
-        var content = Path.Combine(_folder, "content");
+        var content = Path.Combine(Folder, "content");
         var fixture = Path.Combine(PlayerProcess.RepositoryRoot, "tests", "Tests", "Services", "Fixture");
         foreach (var file in Directory.GetFiles(fixture, "*", SearchOption.AllDirectories))
             CopyInto(content, Path.GetRelativePath(fixture, file), file);
@@ -45,7 +41,7 @@ public sealed class AdvertWindowTests : IDisposable
     private Picture Keep(string window, string name)
     {
         var shot = X11Window.Capture(window);
-        var path = Path.Combine(_pictures, name + ".png");
+        var path = Path.Combine(Pictures, name + ".png");
         File.WriteAllBytes(path, TestPng.Encode(shot.Width, shot.Height, shot.Rgba));
         return Picture.Load(path);
     }
@@ -57,7 +53,7 @@ public sealed class AdvertWindowTests : IDisposable
     [WindowFact]
     public void The_advert_covers_the_window_swallows_clicks_beneath_it_and_a_click_on_skip_ends_it_with_only_the_close()
     {
-        using var player = PlayerProcess.Start("--content", Content(), "--data", Path.Combine(_folder, "data"), "--size", $"{Width}x{Height}");
+        using var player = PlayerProcess.Start("--content", Content(), "--data", Path.Combine(Folder, "data"), "--size", $"{Width}x{Height}");
         var window = X11Window.Find(player);
         string Said() => $"the player said:\n{string.Join('\n', player.Output())}\n{player.Errors()}";
         int Touches() => player.Output().Count(l => l.StartsWith("touch begin", StringComparison.Ordinal));
