@@ -3,18 +3,14 @@ using Xunit;
 
 namespace VornFall.Tests.Particles;
 
-public sealed class ParticleWindowTests : IDisposable
+public sealed class ParticleWindowTests() : TempFolderTests("vornfall-particles-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-particles-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     [WindowFact]
     public void ParticlesFromAPackedSceneDrawWithTheirBlendsInTheWindow()
     {
-        var shot = Path.Combine(_folder, "last.png");
+        var shot = Path.Combine(Folder, "last.png");
         var content = Path.Combine(PlayerProcess.RepositoryRoot, "tests", "Tests", "Particles", "Fixture");
-        var (code, player) = PlayerProcess.Run("--content", content, "--data", Path.Combine(_folder, "data"),
+        var (code, player) = PlayerProcess.Run("--content", content, "--data", Path.Combine(Folder, "data"),
             "--size", "270x480", "--frames", "10", "--screenshot", shot);
         using (player)
             Assert.True(code == 0, player.Errors());

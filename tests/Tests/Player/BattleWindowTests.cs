@@ -10,18 +10,13 @@ namespace VornFall.Tests.Player;
 /// scribble pops nothing, and an actor left to sink ends the round. What the window shows along the way is
 /// kept under "battle-pictures" beside the tests.
 /// </summary>
-public sealed class BattleWindowTests : IDisposable
+public sealed class BattleWindowTests() : TempFolderTests("vornfall-battle-")
 {
     // The first wave is always the same: v and circle on the left actor, dash on the right one.
     private const int Width = 432;
     private const int Height = 768;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-battle-").FullName;
-    private readonly string _pictures = Path.Combine(AppContext.BaseDirectory, "battle-pictures");
-
-    public BattleWindowTests() => Directory.CreateDirectory(_pictures);
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    private readonly string _pictures = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "battle-pictures")).FullName;
 
     /// <summary>A gesture file of the sample laid over the lower middle of the window, a point every 8 pixels.</summary>
     internal static List<(int X, int Y)> Symbol(string file) => OnScreen(SampleFolder.Symbol(file, 2.1f, 110, 200));
@@ -47,7 +42,7 @@ public sealed class BattleWindowTests : IDisposable
     [WindowFact]
     public void Drawn_symbols_pop_their_balloons_a_scribble_pops_nothing_and_an_actor_at_the_bottom_ends_the_round()
     {
-        using var player = PlayerProcess.Start("--content", SampleFolder.Root, "--data", Path.Combine(_folder, "data"),
+        using var player = PlayerProcess.Start("--content", SampleFolder.Root, "--data", Path.Combine(Folder, "data"),
             "--size", $"{Width}x{Height}");
         var window = X11Window.Find(player);
         string Said() => $"the player said:\n{string.Join('\n', player.Output())}\n{player.Errors()}";

@@ -3,12 +3,8 @@ using Xunit;
 
 namespace VornFall.Tests.Player;
 
-public sealed class CommandLineTests : IDisposable
+public sealed class CommandLineTests() : TempFolderTests("vornfall-cli-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-cli-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     public static TheoryData<string[], int, string> Refusals => new()
     {
         { ["rooms", "--urls", "ftp://127.0.0.1:5180"], 1, "rooms: --urls takes" },
@@ -24,7 +20,7 @@ public sealed class CommandLineTests : IDisposable
     [MemberData(nameof(Refusals))]
     public void Refused_runs_say_why_on_standard_error_and_exit_non_zero(string[] args, int code, string message)
     {
-        var empty = Directory.CreateDirectory(Path.Combine(_folder, "empty")).FullName;
+        var empty = Directory.CreateDirectory(Path.Combine(Folder, "empty")).FullName;
         var (exit, player) = PlayerProcess.Run([.. args.Select(a => a.Replace("{empty}", empty, StringComparison.Ordinal))]);
         using (player)
         {
@@ -34,9 +30,9 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Pack_writes_the_manifest_and_a_bundle_a_folder()
+    public void Pack_writes_the_manifest_and_a_bundle_aFolder()
     {
-        var output = Path.Combine(_folder, "out");
+        var output = Path.Combine(Folder, "out");
         var (first, player) = PlayerProcess.Run("pack", PlayerProcess.Fixture, output);
         player.Dispose();
         Assert.Equal(0, first);
@@ -48,7 +44,7 @@ public sealed class CommandLineTests : IDisposable
     public void Headless_run_starts_the_fixture_steps_its_frames_and_quits()
     {
         var (exit, player) = PlayerProcess.Run("--headless", "--frames", "30", "--content", PlayerProcess.Fixture,
-            "--data", Path.Combine(_folder, "data"));
+            "--data", Path.Combine(Folder, "data"));
         using (player)
         {
             Assert.True(exit == 0, player.Errors());
@@ -59,7 +55,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_changed_source_is_packed_again_before_the_next_run()
     {
-        var source = Path.Combine(_folder, "game");
+        var source = Path.Combine(Folder, "game");
         PlayerProcess.CopyFixture(source);
         try
         {
@@ -76,7 +72,7 @@ public sealed class CommandLineTests : IDisposable
 
     private string[] RunHeadless(string source)
     {
-        var (exit, player) = PlayerProcess.Run("--headless", "--frames", "2", "--content", source, "--data", Path.Combine(_folder, "data"));
+        var (exit, player) = PlayerProcess.Run("--headless", "--frames", "2", "--content", source, "--data", Path.Combine(Folder, "data"));
         using (player)
         {
             Assert.True(exit == 0, player.Errors());

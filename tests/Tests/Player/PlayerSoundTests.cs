@@ -6,12 +6,8 @@ namespace VornFall.Tests.Player;
 /// The real player on the sound device, whose mix goes to a WAV file: the title's menu music fades in and is
 /// heard, and a game that turned its music off is silent.
 /// </summary>
-public sealed class PlayerSoundTests : IDisposable
+public sealed class PlayerSoundTests() : TempFolderTests("vornfall-sound-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-sound-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     [WindowFact]
     public void The_menu_music_is_heard_as_it_fades_in_and_muted_music_is_silent()
     {
@@ -28,10 +24,10 @@ public sealed class PlayerSoundTests : IDisposable
     [WindowFact]
     public void Without_a_sound_device_the_game_says_so_once_and_runs_on()
     {
-        var config = Path.Combine(_folder, "none.conf");
+        var config = Path.Combine(Folder, "none.conf");
         File.WriteAllText(config, "[general]\ndrivers=nosuchdriver\n");
         using var player = PlayerProcess.StartWith(new Dictionary<string, string> { ["ALSOFT_CONF"] = config },
-            "--content", Sample("none", muted: false), "--data", Path.Combine(_folder, "none-data"), "--size", "270x480", "--frames", "120");
+            "--content", Sample("none", muted: false), "--data", Path.Combine(Folder, "none-data"), "--size", "270x480", "--frames", "120");
         var code = player.WaitForExit();
         var said = player.Errors().Split('\n').Count(l => l == "no sound device: the game runs silent");
         Assert.True(code == 0 && said == 1, $"exit {code}, said {said} times:\n{player.Errors()}");
@@ -42,12 +38,12 @@ public sealed class PlayerSoundTests : IDisposable
     private RecordedSound Record(string name, bool muted)
     {
         var content = Sample(name, muted);
-        var wav = Path.Combine(_folder, name + ".wav");
-        var config = Path.Combine(_folder, name + ".conf");
+        var wav = Path.Combine(Folder, name + ".wav");
+        var config = Path.Combine(Folder, name + ".conf");
         File.WriteAllText(config, $"[general]\ndrivers=wave\n\n[wave]\nfile={wav}\n");
 
         using var player = PlayerProcess.StartWith(new Dictionary<string, string> { ["ALSOFT_CONF"] = config },
-            "--content", content, "--data", Path.Combine(_folder, name + "-data"), "--size", "270x480", "--frames", "120");
+            "--content", content, "--data", Path.Combine(Folder, name + "-data"), "--size", "270x480", "--frames", "120");
         var code = player.WaitForExit();
         Assert.True(code == 0 && File.Exists(wav), $"exit {code}; the player said:\n{string.Join('\n', player.Output())}\n{player.Errors()}");
         Assert.DoesNotContain("no sound device", player.Errors());
@@ -57,7 +53,7 @@ public sealed class PlayerSoundTests : IDisposable
     /// <summary>A copy of the sample game; a muted one turns its music off before it starts.</summary>
     private string Sample(string name, bool muted)
     {
-        var content = Path.Combine(_folder, name);
+        var content = Path.Combine(Folder, name);
         CopyFolder(Path.Combine(PlayerProcess.RepositoryRoot, "sample"), content);
         if (muted)
         {

@@ -2,17 +2,13 @@ using Xunit;
 
 namespace VornFall.Tests.Player;
 
-public sealed class PlayerWindowTests : IDisposable
+public sealed class PlayerWindowTests() : TempFolderTests("vornfall-window-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-window-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     [WindowFact]
     public void Instant_clicks_each_begin_click_and_end_focus_pauses_and_closing_quits_with_the_last_frame_saved()
     {
-        var shot = Path.Combine(_folder, "last.png");
-        using var player = PlayerProcess.Start("--content", PlayerProcess.Fixture, "--data", Path.Combine(_folder, "data"),
+        var shot = Path.Combine(Folder, "last.png");
+        using var player = PlayerProcess.Start("--content", PlayerProcess.Fixture, "--data", Path.Combine(Folder, "data"),
             "--size", "270x480", "--screenshot", shot);
         var window = X11Window.Find(player);
         Assert.True(player.WaitFor(o => o.Contains("game ready")), player.Errors());

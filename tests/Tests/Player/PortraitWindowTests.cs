@@ -4,7 +4,7 @@ namespace VornFall.Tests.Player;
 /// Real-window tests of a 432 x 768 portrait window: a temp folder for the run and a folder beside the tests that
 /// keeps what the window showed.
 /// </summary>
-public abstract class PortraitWindowTests : IDisposable
+public abstract class PortraitWindowTests : TempFolderTests
 {
     // The design screen is 768 x 1366; at this size every design unit is 0.5625 pixels.
     protected const int Width = 432;
@@ -12,21 +12,13 @@ public abstract class PortraitWindowTests : IDisposable
     protected const float Scale = Width / 768f;
 
     protected PortraitWindowTests(string name)
+        : base($"vornfall-{name}-")
     {
-        Folder = Directory.CreateTempSubdirectory($"vornfall-{name}-").FullName;
         Pictures = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, $"{name}-pictures")).FullName;
     }
-
-    protected string Folder { get; }
 
     protected string Pictures { get; }
 
     /// <summary>A place on the design screen, from its top left, in window pixels.</summary>
     protected static (int X, int Y) OnWindow((int X, int Y) design) => ((int)(design.X * Scale), (int)(design.Y * Scale));
-
-    public void Dispose()
-    {
-        Directory.Delete(Folder, recursive: true);
-        GC.SuppressFinalize(this);
-    }
 }

@@ -3,18 +3,14 @@ using Xunit;
 
 namespace VornFall.Tests.Ui;
 
-public sealed class CanvasPictureTests : IDisposable
+public sealed class CanvasPictureTests() : TempFolderTests("vornfall-canvas-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-canvas-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     [WindowFact]
     public void NestedStencilMasksShowOnlyWhereBothAreAndARectangleMaskClips()
     {
-        var shot = Path.Combine(_folder, "canvas.png");
+        var shot = Path.Combine(Folder, "canvas.png");
         var fixture = Path.Combine(PlayerProcess.RepositoryRoot, "tests", "Tests", "Ui", "Fixture");
-        var (code, player) = PlayerProcess.Run("--content", fixture, "--data", Path.Combine(_folder, "data"),
+        var (code, player) = PlayerProcess.Run("--content", fixture, "--data", Path.Combine(Folder, "data"),
             "--size", "270x480", "--frames", "10", "--screenshot", shot);
         using (player)
             Assert.True(code == 0, player.Errors());

@@ -8,17 +8,13 @@ namespace VornFall.Tests.Gui.Controls;
 /// Controls in the real window: two red buttons side by side on materials of their own, the left greyed from
 /// Lua, and below them a label showing 42 as green digit sprites.
 /// </summary>
-public sealed class ControlPictureTests : IDisposable
+public sealed class ControlPictureTests() : TempFolderTests("vornfall-controls-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-controls-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     [WindowFact]
     public void GreyingOneButtonLeavesItsNeighbourRedAndDigitSpritesDraw()
     {
-        var shot = Path.Combine(_folder, "controls.png");
-        var (code, player) = PlayerProcess.Run("--content", Content(), "--data", Path.Combine(_folder, "data"),
+        var shot = Path.Combine(Folder, "controls.png");
+        var (code, player) = PlayerProcess.Run("--content", Content(), "--data", Path.Combine(Folder, "data"),
             "--size", "270x480", "--frames", "10", "--screenshot", shot);
         using (player)
             Assert.True(code == 0, player.Errors());
@@ -53,7 +49,7 @@ public sealed class ControlPictureTests : IDisposable
 
     private string Content()
     {
-        var media = Path.Combine(_folder, "content", "Media");
+        var media = Path.Combine(Folder, "content", "Media");
         Write(media, "Preload/Scene/Main.quarn", """
             { "name": "Main", "children": [
               { "name": "Main Camera", "components": [ { "type": "Camera", "fields": { "BackgroundColor": "#102030" } } ] },

@@ -3,18 +3,14 @@ using Xunit;
 
 namespace VornFall.Tests.Gui.Controls;
 
-public sealed class GuiSkeletonPictureTests : IDisposable
+public sealed class GuiSkeletonPictureTests() : TempFolderTests("vornfall-skeleton-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-skeleton-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     [WindowFact]
     public void ARepackedSkeletonDrawsInItsWindowClippedByTheMask()
     {
-        var shot = Path.Combine(_folder, "hero.png");
+        var shot = Path.Combine(Folder, "hero.png");
         var fixture = Path.Combine(PlayerProcess.RepositoryRoot, "tests", "Tests", "Gui", "Controls", "Fixture");
-        var (code, player) = PlayerProcess.Run("--content", fixture, "--data", Path.Combine(_folder, "data"),
+        var (code, player) = PlayerProcess.Run("--content", fixture, "--data", Path.Combine(Folder, "data"),
             "--size", "270x480", "--frames", "10", "--screenshot", shot);
         using (player)
             Assert.True(code == 0, player.Errors());

@@ -3,19 +3,16 @@ using Xunit;
 
 namespace VornFall.Tests.Gui.RichText;
 
-public sealed class HostFontPictureTests : IDisposable
+public sealed class HostFontPictureTests() : TempFolderTests("vornfall-fonts-")
 {
     private const string Background = "#204060";
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-fonts-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
     public void TextInAPackedTemplateDrawsLatinChineseAPictureAndALinkWithTheGamesFonts()
     {
         var content = Content(withFonts: true);
-        var shot = Path.Combine(_folder, "fonts.png");
-        var (code, player) = PlayerProcess.Run("--content", content, "--data", Path.Combine(_folder, "data"),
+        var shot = Path.Combine(Folder, "fonts.png");
+        var (code, player) = PlayerProcess.Run("--content", content, "--data", Path.Combine(Folder, "data"),
             "--size", "270x480", "--frames", "10", "--screenshot", shot);
         using (player)
             Assert.True(code == 0, player.Errors());
@@ -33,7 +30,7 @@ public sealed class HostFontPictureTests : IDisposable
     public void AMissingFontIsReportedOnceAndTheGameRunsOn()
     {
         var content = Content(withFonts: false);
-        var (code, player) = PlayerProcess.Run("--content", content, "--data", Path.Combine(_folder, "data"),
+        var (code, player) = PlayerProcess.Run("--content", content, "--data", Path.Combine(Folder, "data"),
             "--size", "270x480", "--frames", "5", "--headless");
         using (player)
         {
@@ -46,7 +43,7 @@ public sealed class HostFontPictureTests : IDisposable
     // The fixture's scene, with or without the sample's fonts beside it.
     private string Content(bool withFonts)
     {
-        var root = Path.Combine(_folder, "content");
+        var root = Path.Combine(Folder, "content");
         var fixture = Path.Combine(PlayerProcess.RepositoryRoot, "tests", "Tests", "Gui", "RichText", "Fixture");
         foreach (var file in Directory.GetFiles(fixture, "*", SearchOption.AllDirectories))
             Copy(file, Path.Combine(root, Path.GetRelativePath(fixture, file)));

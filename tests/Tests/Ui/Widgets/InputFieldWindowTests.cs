@@ -4,17 +4,13 @@ using Xunit;
 
 namespace VornFall.Tests.Ui.Widgets;
 
-public sealed class InputFieldWindowTests : IDisposable
+public sealed class InputFieldWindowTests() : TempFolderTests("vornfall-field-")
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("vornfall-field-").FullName;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
     [WindowFact]
     public void KeysTypedIntoTheWindowEditTheFocusedFieldAndCopyThroughTheSystemClipboard()
     {
         var content = Path.Combine(PlayerProcess.RepositoryRoot, "tests", "Tests", "Ui", "Widgets", "Fixture");
-        using var player = PlayerProcess.Start("--content", content, "--data", Path.Combine(_folder, "data"), "--size", "270x480");
+        using var player = PlayerProcess.Start("--content", content, "--data", Path.Combine(Folder, "data"), "--size", "270x480");
         var window = X11Window.Find(player);
         Assert.True(player.WaitFor(o => o.Contains("field ready")), player.Errors());
         X11Window.Focus(window);
