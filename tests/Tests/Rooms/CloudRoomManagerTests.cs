@@ -77,10 +77,11 @@ public sealed class CloudRoomManagerTests : IAsyncDisposable
     public void Refused_connections_call_on_connect_failed(string fault, string server)
     {
         using var p = new ScriptedPlayers(server.Length > 0 ? server : _server.Address);
+        // The first character changed, never kept: a random key may start with any of them.
         if (fault == "wrong key")
-            p.A.appKey = "x" + p.A.appKey[1..];
+            p.A.appKey = (p.A.appKey[0] == 'x' ? "y" : "x") + p.A.appKey[1..];
         if (fault == "wrong app")
-            p.A.appId = "Z" + p.A.appId[1..];
+            p.A.appId = (p.A.appId[0] == 'Z' ? "Y" : "Z") + p.A.appId[1..];
         p.Lua("A:CreateClient('alice', '1.0')");
         Assert.True(p.WaitFor("A:onConnectFailed"));
         Assert.Equal(-1, p.A.actorId);
