@@ -1,11 +1,10 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Quarn;
 
 /// <summary>
 /// Calls an event's method on the components of an object. A method qualifies when it takes nothing or
-/// one string, float or int; it is looked up once per component type and name and compiled to a delegate.
+/// one string, float or int; it is looked up once per component type and name and bound to a delegate.
 /// </summary>
 internal static class EventReceivers
 {
@@ -55,17 +54,17 @@ internal static class EventReceivers
                     (best, bestRank) = (m, rank);
         if (best is null)
             return null;
-        var component = Expression.Parameter(typeof(Component), "c");
-        var evt = Expression.Parameter(typeof(ClipEvent), "e");
-        var self = Expression.Convert(component, best.DeclaringType!);
-        var args = best.GetParameters() switch
+        if (best.GetParameters().Length == 0)
         {
-            [] => [],
-            [var p] when p.ParameterType == typeof(string) => new Expression[] { Expression.Property(evt, nameof(ClipEvent.Text)) },
-            [var p] when p.ParameterType == typeof(float) => [Expression.Property(evt, nameof(ClipEvent.Number))],
-            _ => [Expression.Property(evt, nameof(ClipEvent.Whole))],
+            var call = OpenCalls.Of(best);
+            return (c, _) => call(c);
+        }
+        return best.GetParameters() switch
+        {
+            [var p] when p.ParameterType == typeof(string) => OpenCalls.Of(best, (ClipEvent e) => e.Text),
+            [var p] when p.ParameterType == typeof(float) => OpenCalls.Of(best, (ClipEvent e) => e.Number),
+            _ => OpenCalls.Of(best, (ClipEvent e) => e.Whole),
         };
-        return Expression.Lambda<Action<Component, ClipEvent>>(Expression.Call(self, best, args), component, evt).Compile();
     }
 
     // With overloads, a string argument wins, then float, int and none.

@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 using Quarn;
 
@@ -6,7 +5,7 @@ namespace VornFall.Kits.Gestures;
 
 /// <summary>
 /// Calls a method by name, with a gesture record, on every running component of an object. The method is
-/// looked up once per component type and name, then called through a compiled delegate.
+/// looked up once per component type and name, then called through a bound delegate.
 /// </summary>
 internal static class GestureMessage
 {
@@ -42,7 +41,7 @@ internal static class GestureMessage
     {
         if (!s_receivers.TryGetValue((type, name), out var call))
         {
-            call = Find(type, name) is { } method ? Compile(type, method) : null;
+            call = Find(type, name) is { } method ? Compile(method) : null;
             s_receivers[(type, name)] = call;
         }
         return call;
@@ -58,12 +57,6 @@ internal static class GestureMessage
         return null;
     }
 
-    private static Action<Component, GestureRecord> Compile(Type type, MethodInfo method)
-    {
-        var component = Expression.Parameter(typeof(Component), "component");
-        var gesture = Expression.Parameter(typeof(GestureRecord), "gesture");
-        var argument = Expression.Convert(gesture, method.GetParameters()[0].ParameterType);
-        var call = Expression.Call(Expression.Convert(component, type), method, argument);
-        return Expression.Lambda<Action<Component, GestureRecord>>(call, component, gesture).Compile();
-    }
+    private static Action<Component, GestureRecord> Compile(MethodInfo method)
+        => OpenCalls.Of(method, (GestureRecord g) => g);
 }

@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Quarn;
@@ -45,11 +44,14 @@ internal sealed class ComponentSchema
 
     public SavedMember? Find(string name) => _byName.GetValueOrDefault(name);
 
-    // Compiled on first use, as the member accessors are: most registered types are never built.
+    // Bound on first use: most registered types are never built.
     public Component Create()
         => _ctor is null
             ? throw new InvalidOperationException($"{Type.Name} has no public constructor without arguments.")
-            : (_create ??= Expression.Lambda<Func<Component>>(Expression.New(_ctor)).Compile())();
+            : (_create ??= typeof(ComponentSchema).GetMethod(nameof(New), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(Type).CreateDelegate<Func<Component>>())();
+
+    private static Component New<T>() where T : Component, new() => new T();
 
     private static SavedMember[] CollectMembers(Type type)
     {

@@ -1,24 +1,19 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Quarn;
 
-/// <summary>One stored field or property of a component type, with accessors compiled once they are used often.</summary>
+/// <summary>One stored field or property of a component type. A property goes through typed delegates over its
+/// accessors; a field through reflection, which reads and writes fields without generating code.</summary>
 internal sealed class SavedMember
 {
     private readonly MemberInfo _member;
     private readonly Type _valueType;
-    // A field is reflected until it has been used this often, then compiled: compiling costs as much as hundreds
-    // of reflected reads, and at start-up most fields are read or written only a few times.
-    private const int CompileAfter = 64;
 
     private static readonly MethodInfo s_getterOf = typeof(SavedMember).GetMethod(nameof(GetterOf), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo s_setterOf = typeof(SavedMember).GetMethod(nameof(SetterOf), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private Func<object, object?>? _get;
     private Action<object, object?>? _set;
-    private int _gets;
-    private int _sets;
 
     private SavedMember(MemberInfo member, Type valueType, SavedType type)
     {
@@ -40,8 +35,6 @@ internal sealed class SavedMember
             return get(target);
         if (_member is PropertyInfo p)
             return (_get = Typed<Func<object, object?>>(s_getterOf, p.GetMethod!))(target);
-        if (++_gets >= CompileAfter)
-            _get = CompileGet();
         return ((FieldInfo)_member).GetValue(target);
     }
 
@@ -58,8 +51,6 @@ internal sealed class SavedMember
             (_set = Typed<Action<object, object?>>(s_setterOf, p.SetMethod!))(target, value);
             return;
         }
-        if (++_sets >= CompileAfter)
-            _set = CompileSet();
         ((FieldInfo)_member).SetValue(target, value);
     }
 
@@ -110,21 +101,4 @@ internal sealed class SavedMember
         var typed = set.CreateDelegate<Action<TTarget, TValue>>();
         return (target, value) => typed((TTarget)target, (TValue)value!);
     }
-
-    private Func<object, object?> CompileGet()
-    {
-        var target = Expression.Parameter(typeof(object), "target");
-        return Expression.Lambda<Func<object, object?>>(Expression.Convert(Access(target), typeof(object)), target).Compile();
-    }
-
-    private Action<object, object?> CompileSet()
-    {
-        var target = Expression.Parameter(typeof(object), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        var assign = Expression.Assign(Access(target), Expression.Convert(value, _valueType));
-        return Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
-    }
-
-    private MemberExpression Access(ParameterExpression target)
-        => Expression.MakeMemberAccess(Expression.Convert(target, _member.DeclaringType!), _member);
 }
