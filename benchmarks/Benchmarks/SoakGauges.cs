@@ -1,6 +1,7 @@
 using cs;
 using Quarn;
 using VornFall.Lua;
+using VornFall.Tests.HostContent;
 
 namespace VornFall.Benchmarks;
 
@@ -33,18 +34,17 @@ internal readonly record struct SoakGauges(
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        var assets = AssetManager.Get();
-        var pooled = assets.PoolRoot is { } pool ? CountUnder(pool.Transform) - 1 : 0;
+        var pooled = AssetCounts.PoolRoot is { } pool ? CountUnder(pool.Transform) - 1 : 0;
         var pages = UiText.SharedFonts?.Atlas.PageCount ?? 0;
         return new SoakGauges(
             GC.GetTotalMemory(forceFullCollection: true) / 1024.0,
             double.Parse(said[0], System.Globalization.CultureInfo.InvariantCulture),
             CountSceneObjects() - pooled,
             Texture.LiveCount - pages,
-            assets.HeldReferenceCount - assets.ParkedHandleCount,
+            AssetCounts.HeldReferences - AssetCounts.ParkedHandles,
             int.Parse(said[1], System.Globalization.CultureInfo.InvariantCulture),
             pooled,
-            assets.ParkedHandleCount,
+            AssetCounts.ParkedHandles,
             pages);
     }
 

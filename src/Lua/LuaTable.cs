@@ -29,6 +29,24 @@ public sealed class LuaTable : LuaRef
         }
     }
 
+    /// <summary>The values at 1 to the table's length, in order; the reads are raw, so no metamethod runs.</summary>
+    public object?[] ToArray()
+    {
+        if (!IsAlive)
+            return [];
+        var l = State.L;
+        var top = lua_gettop(l);
+        lua_rawgeti(l, RegistryIndex, Ref);
+        try
+        {
+            return LuaValues.ToArray<object>(l, top + 1)!;
+        }
+        finally
+        {
+            lua_settop(l, top);
+        }
+    }
+
     /// <summary>Calls the table's function <paramref name="name"/> with the table first; returns its first result.</summary>
     public R? CallMethod<R>(string name) => IsAlive ? End(Begin(State.CallMethodRef, name), 2, static (l, i) => LuaValues.To<R>(l, i)) : default;
 

@@ -119,7 +119,7 @@ public sealed class AssetAsyncTests : IDisposable
         AssetContent.Frame();
         Assert.Equal(EAssetLoadState.Invalid, handle.LoadState);
         Assert.Equal(["Lua/Menu.lua.bytes => Desc取消加载，Obj也取消加载！"], log.Errors);
-        Assert.Equal(0, manager.LoadingObjectCount);
+        Assert.Equal(0, AssetCounts.LoadingHandles);
     }
 
     [DllImport("libc", SetLastError = true)]

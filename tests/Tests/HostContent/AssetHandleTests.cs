@@ -22,8 +22,8 @@ public sealed class AssetHandleTests : IDisposable
         manager.DestroyObject(handle);
         Assert.Equal(AssetObj.EPooledState.InPool, handle.PooledState);
         Assert.False(clone.ActiveSelf);
-        Assert.Same(manager.PoolRoot!.Transform, clone.Transform.Parent);
-        Assert.Equal("DefaultPool", manager.PoolRoot.Name);
+        Assert.Same(AssetCounts.PoolRoot!.Transform, clone.Transform.Parent);
+        Assert.Equal("DefaultPool", AssetCounts.PoolRoot.Name);
 
         var again = manager.CreateObject(Spark, typeof(SceneObject), true, false);
         Assert.Same(handle, again);
@@ -51,7 +51,7 @@ public sealed class AssetHandleTests : IDisposable
         var star = manager.CreateObject("UI/Atlas/star.png", typeof(Sprite), true, false);
         manager.DestroyObject(star);
         Assert.Equal(AssetObj.EPooledState.InPool, star.PooledState);
-        Assert.Null(manager.PoolRoot);
+        Assert.Null(AssetCounts.PoolRoot);
         Assert.Same(star, manager.CreateObject("UI/Atlas/star.png", typeof(Sprite), true, false));
     }
 
@@ -80,7 +80,7 @@ public sealed class AssetHandleTests : IDisposable
             Assert.Equal(["资源[Fx/Spark.prefab]加载状态异常[Loading]，无法获取该资源!!", "资源 Fx/Spark.prefab 实例已经被销毁，无法回收资源"], log.Errors);
         }
         Assert.True(handle.IsDisposed);
-        Assert.Equal(0, manager.LoadingObjectCount);
+        Assert.Equal(0, AssetCounts.LoadingHandles);
         var desc = handle.Desc!;
         AssetContent.FramesUntil(() => desc.LoadState == EAssetLoadState.Done);
         AssetContent.Frame();
@@ -129,7 +129,7 @@ public sealed class AssetHandleTests : IDisposable
         manager.DestroyObjectImmediately(handle);
         manager.DestroyObjectImmediately(null);
         Assert.True(handle.IsDisposed);
-        Assert.Equal(0, manager.LoadingObjectCount);
+        Assert.Equal(0, AssetCounts.LoadingHandles);
     }
 
     [Fact]

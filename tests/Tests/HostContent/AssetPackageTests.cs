@@ -87,6 +87,32 @@ public sealed class AssetPackageTests : IDisposable
         Assert.Equal("return 2", ((TextAsset)script.Obj!).Text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADamagedCopyInThePersistentFolderIsSetAsideAndThePackagedOneServes(bool async)
+    {
+        var copy = DamagedCopy("media/lua.bundle");
+        using var log = new LogCapture();
+        var script = AssetContent.Manager.CreateObject("Lua/Menu.lua.bytes", typeof(TextAsset), false, async);
+        AssetContent.FramesUntil(() => script.LoadState != EAssetLoadState.Loading);
+        Assert.Equal("return 1", ((TextAsset)script.Obj!).Text);
+        Assert.Equal([$"资源包损坏，已移开，改用包内资源：[media/lua.bundle] -> {copy}.damaged"], log.Errors);
+        Assert.False(File.Exists(copy));
+        Assert.True(File.Exists(copy + ".damaged"));
+    }
+
+    [Fact]
+    public void ADamagedCopyWithoutAPackagedOneIsAFailedLoad()
+    {
+        DamagedCopy("media/lua.bundle");
+        File.Delete(_content.BundleFile("media/lua.bundle"));
+        using var log = new LogCapture();
+        var script = AssetContent.Manager.CreateObject("Lua/Menu.lua.bytes", typeof(TextAsset), false, false);
+        Assert.Equal(EAssetLoadState.Error, script.LoadState);
+        Assert.Equal(6, log.Errors.Count(e => e == string.Format(OpenFailed, "media/lua.bundle")));
+    }
+
     [Fact]
     public void UnloadWaitsForReferencesAndCancelsALoadInProgress()
     {
@@ -127,6 +153,16 @@ public sealed class AssetPackageTests : IDisposable
         FramesUntilSettled(fx);
         Assert.Equal(EAssetLoadState.Error, fx.LoadState);
         Assert.Equal(["资源包加载失败取消加载：[media/fx.bundle]"], log.Errors);
+    }
+
+    // The packaged bundle cut short, as the persistent folder's copy.
+    private string DamagedCopy(string bundleName)
+    {
+        var copy = Path.Combine(Application.PersistentDataPath, bundleName);
+        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+        var bytes = File.ReadAllBytes(_content.BundleFile(bundleName));
+        File.WriteAllBytes(copy, bytes[..(bytes.Length / 2)]);
+        return copy;
     }
 
     // A package the manager does not queue is ticked by hand, as the manager would.

@@ -106,6 +106,14 @@ internal sealed class PlayerProcess : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Ends the player and waits until all it wrote has been read.</summary>
+    public void Stop()
+    {
+        if (!_process.HasExited)
+            _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)

@@ -39,17 +39,6 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
 
     [Script] public bool isInited => EngineObject.IsAlive(m_bundleManifest);
 
-    /// <summary>The parent of parked pooled objects, once one has been parked.</summary>
-    public SceneObject? PoolRoot => m_objPool;
-
-    public int LoadingObjectCount => m_listLoadingObjs.Count;
-
-    /// <summary>Handles that hold a shared asset now, over all assets.</summary>
-    public int HeldReferenceCount => m_dictAssetDescs.Values.Sum(d => d.RefCount);
-
-    /// <summary>Handles parked in their pools; each still holds its asset, so these are part of <see cref="HeldReferenceCount"/>.</summary>
-    public int ParkedHandleCount => m_dictAssetObjPool.Values.Sum(p => p.CountInactive);
-
     public override void _Initialize()
     {
         Logger.RegisterModule(ModuleName, true, ELogColor.Aqua);

@@ -21,6 +21,7 @@ public class AssetPackage : IUpdate
     private List<AssetPackage>? m_arrDependPackages;
     // Retries open the file the load began with, even if another copy appears meanwhile.
     private string m_strOpenPath = "";
+    private bool m_bDataCopy;
 
     public AssetPackage(string a_strPath, bool a_bManifest)
     {
@@ -131,7 +132,9 @@ public class AssetPackage : IUpdate
 
     private void _Open(bool a_bAsync, EAssetLoadState a_eDependState)
     {
-        m_strOpenPath = _GetBundlePath();
+        var copy = DataBundleCopy.Find(m_strBundleName);
+        m_bDataCopy = copy is not null;
+        m_strOpenPath = copy ?? DataBundleCopy.Packaged(m_strBundleName);
         m_failCount = 0;
         m_eLoadState = EAssetLoadState.Loading;
         if (a_bAsync)
@@ -153,6 +156,8 @@ public class AssetPackage : IUpdate
 
     private void _OnLoadFinished()
     {
+        if (m_assetBundle is null && m_bDataCopy)
+            _OpenPackagedInstead();
         if (LoadState == EAssetLoadState.CancelLoad)
         {
             _FinishCancelled();
@@ -171,6 +176,16 @@ public class AssetPackage : IUpdate
             m_eLoadState = EAssetLoadState.Loading;
         }
         _FinishWithDependencies();
+    }
+
+    // A copy in the data folder that does not open would fail every start, and the update would keep it, as its
+    // record still matches: it goes, and the packaged copy serves. Named once, by the failed open.
+    private void _OpenPackagedInstead()
+    {
+        m_bDataCopy = false;
+        DataBundleCopy.SetAside(m_strBundleName, m_strOpenPath);
+        m_strOpenPath = DataBundleCopy.Packaged(m_strBundleName);
+        m_assetBundle = ContentBundle.Open(m_strOpenPath);
     }
 
     // Assets of this bundle may refer into its dependencies, so it counts as loaded only once they are.
@@ -207,20 +222,8 @@ public class AssetPackage : IUpdate
         m_assetBundle = null;
     }
 
-    /// <summary>The persistent data folder's copy when there is one, else the packaged one.</summary>
-    private string _GetBundlePath() => GetBundlePath(m_strBundleName);
-
     /// <summary>The file of the bundle named <paramref name="a_strName"/>: an updated copy when one was downloaded, else the packaged one.</summary>
-    public static string GetBundlePath(string a_strName)
-    {
-        if (Application.PersistentDataPath.Length > 0)
-        {
-            var persistent = Path.Combine(Application.PersistentDataPath, a_strName);
-            if (File.Exists(persistent))
-                return persistent;
-        }
-        return Path.Combine($"{Application.PackagedContentPath}/{AppConst.PlatformFolder}", a_strName);
-    }
+    public static string GetBundlePath(string a_strName) => DataBundleCopy.Find(a_strName) ?? DataBundleCopy.Packaged(a_strName);
 
     /// <summary>True when the dependencies of <paramref name="a_package"/> form no cycle; logs each level of one.</summary>
     private static bool _IsLoopDepend(AssetPackage a_package, List<AssetPackage> a_chain)

@@ -18,8 +18,6 @@ internal sealed class LoadingList<T> where T : class, IUpdate
             m_list.AddLast(a_item);
     }
 
-    public bool Contains(T a_item) => m_list.Contains(a_item);
-
     public void Remove(T a_item) => m_list.Remove(a_item);
 
     /// <summary>Ticks every entry and keeps those for which <paramref name="a_stillLoading"/> holds.</summary>

@@ -19,8 +19,10 @@ public class BaseTable : Asset
 
     /// <summary>The table of a media path, loaded once and cached, also when the load failed; null when it did.</summary>
     [Script]
-    public static BaseTable? Load(string a_strPath)
+    public static BaseTable? Load(string? a_strPath)
     {
+        // No path names no table: it fails as a missing one does.
+        a_strPath ??= "";
         if (ms_LoadedTables.TryGetValue(a_strPath, out var cached))
             return cached.Obj as BaseTable;
         var handle = AssetManager.Get().CreateObject(a_strPath, typeof(BaseTable), false, false);
@@ -34,9 +36,9 @@ public class BaseTable : Asset
     }
 
     [Script]
-    public static void UnLoad(string a_strPath)
+    public static void UnLoad(string? a_strPath)
     {
-        if (ms_LoadedTables.Remove(a_strPath, out var handle))
+        if (ms_LoadedTables.Remove(a_strPath ?? "", out var handle))
             AssetManager.Get().DestroyObject(handle);
     }
 
@@ -57,41 +59,41 @@ public class BaseTable : Asset
     public RowData[] GetRowData() => m_arrRowData;
 
     [Script]
-    public int GetIntValue(RowData? a_rowData, string a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrIntValues, 0);
+    public int GetIntValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrIntValues, 0);
 
     [Script]
-    public int GetIntValue(int a_nID, string a_strColName) => _ById(a_nID, a_strColName, static r => r.arrIntValues, 0);
+    public int GetIntValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrIntValues, 0);
 
     [Script]
-    public float GetFloatValue(RowData? a_rowData, string a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrFloatValues, 0f);
+    public float GetFloatValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrFloatValues, 0f);
 
     [Script]
-    public float GetFloatValue(int a_nID, string a_strColName) => _ById(a_nID, a_strColName, static r => r.arrFloatValues, 0f);
+    public float GetFloatValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrFloatValues, 0f);
 
     [Script]
-    public string? GetStringValue(RowData? a_rowData, string a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrStringValues, null);
+    public string? GetStringValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrStringValues, null);
 
     [Script]
-    public string? GetStringValue(int a_nID, string a_strColName) => _ById(a_nID, a_strColName, static r => r.arrStringValues, null);
+    public string? GetStringValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrStringValues, null);
 
     // Array getters hand out the stored arrays themselves: no copy per read.
     [Script]
-    public int[]? GetIntArrayValue(RowData? a_rowData, string a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrIntArrayValues, null)?.arrValues;
+    public int[]? GetIntArrayValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrIntArrayValues, null)?.arrValues;
 
     [Script]
-    public int[]? GetIntArrayValue(int a_nID, string a_strColName) => _ById(a_nID, a_strColName, static r => r.arrIntArrayValues, null)?.arrValues;
+    public int[]? GetIntArrayValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrIntArrayValues, null)?.arrValues;
 
     [Script]
-    public float[]? GetFloatArrayValue(RowData? a_rowData, string a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrFloatArrayValues, null)?.arrValues;
+    public float[]? GetFloatArrayValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrFloatArrayValues, null)?.arrValues;
 
     [Script]
-    public float[]? GetFloatArrayValue(int a_nID, string a_strColName) => _ById(a_nID, a_strColName, static r => r.arrFloatArrayValues, null)?.arrValues;
+    public float[]? GetFloatArrayValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrFloatArrayValues, null)?.arrValues;
 
     [Script]
-    public string[]? GetStringArrayValue(RowData? a_rowData, string a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrStringArrayValues, null)?.arrValues;
+    public string[]? GetStringArrayValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrStringArrayValues, null)?.arrValues;
 
     [Script]
-    public string[]? GetStringArrayValue(int a_nID, string a_strColName) => _ById(a_nID, a_strColName, static r => r.arrStringArrayValues, null)?.arrValues;
+    public string[]? GetStringArrayValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrStringArrayValues, null)?.arrValues;
 
     /// <summary>Builds the row and column maps, once.</summary>
     public void _Optimize()
@@ -110,7 +112,7 @@ public class BaseTable : Asset
         }
     }
 
-    private T _ById<T>(int a_nID, string a_strColName, Func<RowData, T[]> a_cells, T a_default)
+    private T _ById<T>(int a_nID, string? a_strColName, Func<RowData, T[]> a_cells, T a_default)
     {
         if (m_dictRowData is not null && m_dictRowData.TryGetValue(a_nID, out var row))
             return _ByRow(row, a_strColName, a_cells, a_default);
@@ -119,14 +121,14 @@ public class BaseTable : Asset
     }
 
     // The column's declared type is not consulted: the getter's type picks the row's array.
-    private T _ByRow<T>(RowData? a_rowData, string a_strColName, Func<RowData, T[]> a_cells, T a_default)
+    private T _ByRow<T>(RowData? a_rowData, string? a_strColName, Func<RowData, T[]> a_cells, T a_default)
     {
         if (a_rowData is null)
         {
             Logger.Error("表格【{0}】，行数据为空，列：{1}", m_strName, a_strColName);
             return a_default;
         }
-        if (m_dictColInfo is null || !m_dictColInfo.TryGetValue(a_strColName, out var col))
+        if (m_dictColInfo is null || a_strColName is null || !m_dictColInfo.TryGetValue(a_strColName, out var col))
         {
             Logger.Error("表格【{0}】，不存在列：{1}", m_strName, a_strColName);
             return a_default;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Xml;
 using Quarn;
+using VornFall.Lua;
 
 namespace cs;
 
@@ -72,30 +73,41 @@ public static partial class TR
     public static bool IsValid(EType eType) => ms_listTables.Exists(t => t.eType == eType);
 
     [Script]
-    public static bool HasKey(string key) => ms_currentTable.ContainsKey(key);
+    public static bool HasKey(string? key) => key is not null && ms_currentTable.ContainsKey(key);
 
     [Script]
-    public static string Value(string key) => _Find(key) ?? key;
+    public static string? Value(string? key) => _Find(key) ?? key;
 
-    // Declared before the single-object form, so a Lua array table is spread over the placeholders;
-    // a lone nil reaches here too, and is one argument.
+    /// <summary>
+    /// The text formatted with one argument. Which form a script reaches is decided here, not by the order of
+    /// the overloads: a Lua array table or a host array is spread over the placeholders, any other value (nil
+    /// too) is the one argument.
+    /// </summary>
     [Script]
-    public static string Value(string key, object?[]? args) => _Format(key, args ?? [null]);
-
-    [Script]
-    public static string Value(string key, object? arg1) => _Format(key, [arg1]);
-
-    [Script]
-    public static string Value(string key, object? arg1, object? arg2) => _Format(key, [arg1, arg2]);
-
-    [Script]
-    public static string Value(string key, object? arg1, object? arg2, object? arg3) => _Format(key, [arg1, arg2, arg3]);
-
-    [Script]
-    public static string Value(string key, object? arg1, object? arg2, object? arg3, object? arg4) => _Format(key, [arg1, arg2, arg3, arg4]);
+    public static string? Value(string? key, object? arg1) => arg1 switch
+    {
+        LuaTable table => Value(key, table),
+        object?[] args => Value(key, args),
+        _ => _Format(key, [arg1]),
+    };
 
     [Script]
-    public static string Value(string key, object? arg1, object? arg2, object? arg3, object? arg4, object? arg5) => _Format(key, [arg1, arg2, arg3, arg4, arg5]);
+    public static string? Value(string? key, object? arg1, object? arg2) => _Format(key, [arg1, arg2]);
+
+    [Script]
+    public static string? Value(string? key, object? arg1, object? arg2, object? arg3) => _Format(key, [arg1, arg2, arg3]);
+
+    [Script]
+    public static string? Value(string? key, object? arg1, object? arg2, object? arg3, object? arg4) => _Format(key, [arg1, arg2, arg3, arg4]);
+
+    [Script]
+    public static string? Value(string? key, object? arg1, object? arg2, object? arg3, object? arg4, object? arg5) => _Format(key, [arg1, arg2, arg3, arg4, arg5]);
+
+    /// <summary>The text formatted with the array's elements; scripts reach it through the one-argument form.</summary>
+    public static string? Value(string? key, object?[] args) => _Format(key, args);
+
+    /// <summary>The text formatted with the Lua array's elements, in order; scripts reach it through the one-argument form.</summary>
+    public static string? Value(string? key, LuaTable args) => _Format(key, args.ToArray());
 
     /// <summary>Forgets every table, path and held text; for a fresh start.</summary>
     public static void Reset()
@@ -146,15 +158,15 @@ public static partial class TR
         }
     }
 
-    private static string? _Find(string a_strKey)
+    private static string? _Find(string? a_strKey)
     {
-        if (ms_currentTable.TryGetValue(a_strKey, out var text))
+        if (a_strKey is not null && ms_currentTable.TryGetValue(a_strKey, out var text))
             return text;
         Logger.Error("TR can not find key:{0}", a_strKey);
         return null;
     }
 
-    private static string _Format(string a_strKey, object?[] a_args)
+    private static string? _Format(string? a_strKey, object?[] a_args)
     {
         if (_Find(a_strKey) is not { } text)
             return a_strKey;

@@ -79,7 +79,7 @@ public sealed class ShakeTests : IDisposable
         _controller.StopShakeCamera();
         Assert.Null(_controller.ShakeData);
         Assert.False(first.SceneObject.ActiveSelf);
-        Assert.Same(AssetContent.Manager.PoolRoot!.Transform, first.Transform.Parent);
+        Assert.Same(AssetCounts.PoolRoot!.Transform, first.Transform.Parent);
 
         _controller.PlayShakeCamera(ShakeContent.Hit, 0);
         Assert.Same(first, _controller.ShakeData);

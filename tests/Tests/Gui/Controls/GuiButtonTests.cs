@@ -1,5 +1,6 @@
 using cs;
 using Quarn;
+using VornFall.Tests.HostContent;
 using Xunit;
 
 namespace VornFall.Tests.Gui.Controls;
@@ -30,7 +31,7 @@ public sealed class GuiButtonTests : ControlTestBase
     {
         var (animated, plain) = (Control<GuiButton>("b1"), Control<GuiButton>("b2"));
         plain._SetButtonAnimator("UI/Fx/Press.controller");
-        var held = AssetManager.Get().HeldReferenceCount;
+        var held = AssetCounts.HeldReferences;
         animated._SetButtonAnimator("UI/Fx/Press.controller");
         Assert.Null(plain.SceneObject.GetComponent<MotionPlayer>());
         Assert.Equal(WidgetTransition.Animation, animated.button!.Transition);
@@ -44,7 +45,7 @@ public sealed class GuiButtonTests : ControlTestBase
         Assert.Equal(10f, animated.Transform.LocalEulerAngles.z, 2);
 
         animated.Clear();
-        Assert.Equal(held, AssetManager.Get().HeldReferenceCount);
+        Assert.Equal(held, AssetCounts.HeldReferences);
     }
 
     [Theory]

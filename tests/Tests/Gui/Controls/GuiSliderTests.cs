@@ -1,5 +1,6 @@
 using cs;
 using Quarn;
+using VornFall.Tests.HostContent;
 using Xunit;
 using static VornFall.Tests.Ui.Widgets.WidgetFixture;
 
@@ -34,14 +35,13 @@ public sealed class GuiSliderTests : WidgetWindowTestBase
     [Fact]
     public void TheFillSpriteComesFromThePoolAndAMissingOneEmptiesTheFill()
     {
-        var assets = Singleton<AssetManager>.Get();
         Lua("sl:SetFrontSprite('UI/Sprites/fill.png')");
         var sprite = Control.FillImage!.Sprite!;
-        var held = assets.HeldReferenceCount;
+        var held = AssetCounts.HeldReferences;
         Assert.Equal(3f, sprite.Rect.width);
 
         Lua("sl:SetFrontSprite('UI/Sprites/fill.png')");
-        Assert.Equal((held, sprite), (assets.HeldReferenceCount, Control.FillImage!.Sprite));
+        Assert.Equal((held, sprite), (AssetCounts.HeldReferences, Control.FillImage!.Sprite));
 
         Lua("sl:SetFrontSprite('UI/Sprites/none.png')");
         Assert.Null(Control.FillImage!.Sprite);
@@ -49,7 +49,7 @@ public sealed class GuiSliderTests : WidgetWindowTestBase
         // Given back to the pool each time, the handle is the same one again.
         for (var i = 0; i < 3; i++)
             Lua("sl:SetFrontSprite('UI/Sprites/fill.png') sl:Clear()");
-        Assert.Equal(held, assets.HeldReferenceCount);
+        Assert.Equal(held, AssetCounts.HeldReferences);
     }
 
     [Fact]

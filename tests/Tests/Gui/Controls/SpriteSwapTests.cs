@@ -1,5 +1,6 @@
 using cs;
 using Quarn;
+using VornFall.Tests.HostContent;
 using Xunit;
 
 namespace VornFall.Tests.Gui.Controls;
@@ -70,8 +71,7 @@ public sealed class SpriteSwapTests : ControlTestBase
     [InlineData("img")]
     public void AControlDestroyedWithoutBeingClearedGivesItsHandlesBack(string control)
     {
-        var assets = AssetManager.Get();
-        int Live() => assets.HeldReferenceCount - assets.ParkedHandleCount;
+        int Live() => AssetCounts.HeldReferences - AssetCounts.ParkedHandles;
         var before = Live();
         Lua($"{control}:SetSprite('UI/Atlas/moon.png', false) {control}:SetDefaultSprite('UI/Atlas/sun.png')");
         Assert.Equal(before + 2, Live());

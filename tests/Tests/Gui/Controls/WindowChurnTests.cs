@@ -1,6 +1,7 @@
 using cs;
 using Quarn;
 using VornFall.Lua;
+using VornFall.Tests.HostContent;
 using Xunit;
 
 namespace VornFall.Tests.Gui.Controls;
@@ -51,7 +52,7 @@ public sealed class WindowChurnTests : WidgetWindowTestBase
         for (var i = 0; i < Scene.RootCount; i++)
             objects += CountTree(Scene.GetRoot(i).Transform);
         var refs = Lua<int>(CountRefs);
-        return (objects, Singleton<AssetManager>.Get().HeldReferenceCount, Texture.LiveCount, refs);
+        return (objects, AssetCounts.HeldReferences, Texture.LiveCount, refs);
     }
 
     private static int CountTree(Transform t)

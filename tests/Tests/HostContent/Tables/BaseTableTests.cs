@@ -47,6 +47,20 @@ public sealed class BaseTableTests : IDisposable
         Assert.Contains(log.Errors.Skip(firstErrors), e => e.Contains("资源[Main/Tables/None.table]加载状态异常[Error]"));
     }
 
+    // No path is a table that is not there, and no column name a column that is not there.
+    [Theory]
+    [InlineData("return tostring(cs.BaseTable.Load(nil))", "nil")]
+    [InlineData("cs.BaseTable.Load(nil) cs.BaseTable.UnLoad(nil) cs.BaseTable.UnLoad(nil) return tostring(cs.BaseTable.Load(nil))", "nil")]
+    [InlineData("return tostring(cs.BaseTable.Load(LevelsPath):GetIntValue(30, nil))", "0")]
+    [InlineData("return tostring(cs.BaseTable.Load(LevelsPath):GetStringArrayValue(30, nil))", "nil")]
+    public void NilPathsAndColumnsGiveWhatMissingOnesGive(string chunk, string expected)
+    {
+        using var log = new LogCapture();
+        Assert.Equal(expected, _content.Lua.DoString<string>(chunk));
+        Assert.NotEmpty(log.Errors);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("Exception", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ScriptsReadCellsByIdAndByRow()
     {

@@ -118,6 +118,31 @@ public sealed class TRTests : IDisposable
         Assert.Equal("TR can not find key:missing", log.Errors[1]);
     }
 
+    // The form one argument reaches is chosen by what the argument is; a nil key is a key that is not there.
+    public static TheoryData<string, string, string?> OneArgumentAndNilKeys => new()
+    {
+        { "return cs.TR.Value('pair', { 4, 5, 9, '对', '?' })", "4+5=9，对?", null },
+        { "local row = cs.RowData() row.arrStringValues = { '1', '2', '3', 'a', 'b' } return cs.TR.Value('pair', row.arrStringValues)", "1+2=3，ab", null },
+        { "return cs.TR.Value('score', 'x')", "得分：x", null },
+        { "return cs.TR.Value('score', nil)", "得分：", null },
+        { "return tostring(cs.TR.Value(nil))", "nil", "TR can not find key:" },
+        { "return tostring(cs.TR.Value(nil, 1))", "nil", "TR can not find key:" },
+        { "return tostring(cs.TR.Value(nil, { 1 }))", "nil", "TR can not find key:" },
+        { "return tostring(cs.TR.Value(nil, 1, 2, 3, 4, 5))", "nil", "TR can not find key:" },
+        { "return tostring(cs.TR.HasKey(nil))", "false", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneArgumentAndNilKeys))]
+    public void OneArgumentIsSpreadWhenItIsAnArrayAndANilKeyIsAMissingOne(string chunk, string expected, string? error)
+    {
+        TR.Add("Main/Text/Both.xml", TR.EType.CN);
+        TR.SetCurrent(TR.EType.CN);
+        using var log = new LogCapture();
+        Assert.Equal(expected, Lua(chunk));
+        Assert.Equal(error is null ? [] : [error], log.Errors);
+    }
+
     [Theory]
     [InlineData("Main/Text/Broken.xml", "file path:Main/Text/Broken.xml")]
     [InlineData("Main/Text/Dtd.xml", "DTD")]
