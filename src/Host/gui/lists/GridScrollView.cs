@@ -38,6 +38,18 @@ public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>, IItemWind
     /// <summary>A model from the pool; the id is not used.</summary>
     public TarlBaseModel CreateNewModel(int a_nId) => m_modelPool.Get();
 
+    /// <summary>Gives the models back to the pool and starts again with <paramref name="a_nCount"/> cells.</summary>
+    public void ResetCount(int a_nCount)
+    {
+        // Only the cells once seen have a model to give back.
+        for (var i = 0; i < Data.Count; i++)
+        {
+            if (Data.IsMade(i))
+                m_modelPool.Release(Data.GetOrCreate(i));
+        }
+        Data.ResetItems(Math.Max(0, a_nCount));
+    }
+
     /// <summary>Lays the grid out for the data's count whatever is asked, which binds every visible cell again.</summary>
     public override void Refresh(bool contentPanelEndEdgeStationary = false, bool keepVelocity = false)
     {
