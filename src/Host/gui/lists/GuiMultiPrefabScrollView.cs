@@ -7,21 +7,21 @@ namespace cs;
 [Script]
 public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScrollView>
 {
-    private readonly LuaCallback m_onDiscrete = new();
-
     // The progress function of the last scroll that ran: one cut short is let go by the next, or with the control.
     private readonly LuaCallback m_onProgress = new();
 
+    /// <summary>The slot function, held by the adapter that calls it.</summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnDiscrete
     {
-        get => m_onDiscrete.Func;
+        get => Holder?.OnDiscrete;
         set
         {
-            m_onDiscrete.Set(value);
-            if (m_adapter is not null)
-                m_adapter.OnDiscrete = value;
+            if (Holder is { } adapter)
+                adapter.OnDiscrete = value;
+            else
+                value?.Dispose();
         }
     }
 
@@ -116,7 +116,6 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
 
     protected override void OnDestroyed()
     {
-        m_onDiscrete.Release();
         m_onProgress.Release();
         base.OnDestroyed();
     }
