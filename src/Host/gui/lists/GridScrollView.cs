@@ -10,9 +10,10 @@ public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>, IItemWind
 {
     public readonly ObjectPool<TarlBaseModel> m_modelPool = new(null, null, null);
     private readonly LuaCallback m_onVisible = new();
-    private LazyItemList<TarlBaseModel>? m_data;
+    private LazyTarlBaseModelList? m_data;
 
-    public LazyItemList<TarlBaseModel> Data => m_data ??= _NewData();
+    [Script]
+    public LazyTarlBaseModelList Data => m_data ??= _NewData();
 
     [Script]
     public override int ItemCount => Data.Count;
@@ -81,5 +82,5 @@ public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>, IItemWind
         base.OnDestroyed();
     }
 
-    private LazyItemList<TarlBaseModel> _NewData() => new(this, CreateNewModel, true);
+    private LazyTarlBaseModelList _NewData() => new(this, CreateNewModel, true);
 }
