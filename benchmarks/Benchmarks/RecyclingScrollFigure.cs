@@ -112,7 +112,7 @@ public sealed class RecyclingScrollFigure : IFigure
         return list;
     }
 
-    private static GridScrollView Grid(int count)
+    internal static GridScrollView Grid(int count)
     {
         var (view, content, templates) = Frame("Grid");
         var grid = view.SceneObject.AddComponent<GridScrollView>();

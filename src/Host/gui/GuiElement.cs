@@ -32,6 +32,9 @@ public abstract class GuiElement : Behaviour
         player.fadeInEffect = FadeIn is null ? null : new GuiEffect { strName = FadeInName, timelineAsset = FadeIn };
         player.fadeOutEffect = FadeOut is null ? null : new GuiEffect { strName = FadeOutName, timelineAsset = FadeOut };
         player.commonEffects = [];
+        // A name without its asset, or the reverse, is a template fault: say so rather than drop it unseen.
+        if (EffectNames.Count != Effects.Count)
+            Logger.Error("{0}: the effect names ({1}) and effect assets ({2}) differ in number; the unpaired ones are left out", HierarchyPath.Of(SceneObject), EffectNames.Count, Effects.Count);
         for (var i = 0; i < Math.Min(EffectNames.Count, Effects.Count); i++)
             player.commonEffects.Add(new GuiEffect { strName = EffectNames[i], timelineAsset = Effects[i] });
         player.Initialize(SceneObject);

@@ -51,7 +51,7 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
         root.Tag = "UICamera";
         m_inputHandler = _FirstActive<CanvasRaycaster>(root);
         m_uiCamera = _FirstActive<Camera>(root);
-        root.GetComponent<LayoutRect>()?.GetWorldCorners(m_corners);
+        _CaptureCorners(root);
     }
 
     public override void _Clear()
@@ -109,6 +109,16 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
 
     [Script]
     public bool FadeInOrOutGuiObjectListIsEmpty() => m_listGuiScene.TrueForAll(s => s.FadeInOrOutGuiObjectListIsEmpty());
+
+    // Scripts take the corners bottom-left, top-left, top-right, bottom-right; the rectangle gives them
+    // bottom-left, bottom-right, top-right, top-left.
+    private void _CaptureCorners(SceneObject a_root)
+    {
+        if (a_root.GetComponent<LayoutRect>() is not { } rect)
+            return;
+        rect.GetWorldCorners(m_corners);
+        (m_corners[1], m_corners[3]) = (m_corners[3], m_corners[1]);
+    }
 
     private static T? _FirstActive<T>(SceneObject a_root) where T : Component
     {

@@ -1,7 +1,13 @@
+using Quarn;
+
 namespace VornFall.Kits.Recycling;
 
-/// <summary>The models of a list, one per item; every change is passed on to the view at once.</summary>
-public sealed class ItemList<TModel>
+/// <summary>
+/// The models of a list, one per item; every change is passed on to the view at once. Scripts read the
+/// models through a closing class of the host.
+/// </summary>
+[Script]
+public class ItemList<TModel>
 {
     private readonly List<TModel> _items = new();
     private readonly IItemsTarget _view;
@@ -13,9 +19,14 @@ public sealed class ItemList<TModel>
         _keepVelocity = keepVelocityOnCountChange;
     }
 
+    [Script]
     public int Count => _items.Count;
 
     public TModel this[int index] => _items[index];
+
+    /// <summary>The model of item <paramref name="index"/>; an index outside the list is an error.</summary>
+    [Script]
+    public TModel GetItem(int index) => _items[index];
 
     /// <summary>Replaces every model by <paramref name="models"/>.</summary>
     public void ResetItems(IReadOnlyList<TModel> models)

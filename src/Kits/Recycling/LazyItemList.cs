@@ -1,10 +1,14 @@
+using Quarn;
+
 namespace VornFall.Kits.Recycling;
 
 /// <summary>
 /// A count of items whose models are made by a creator the first time they are asked for, so a long list
-/// costs nothing until its items are seen. Every change is passed on to the view at once.
+/// costs nothing until its items are seen. Every change is passed on to the view at once. Scripts read it
+/// through a closing class of the host.
 /// </summary>
-public sealed class LazyItemList<TModel> where TModel : class
+[Script]
+public class LazyItemList<TModel> where TModel : class
 {
     private readonly List<TModel?> _items = new();
     private readonly IItemsTarget _view;
@@ -18,11 +22,14 @@ public sealed class LazyItemList<TModel> where TModel : class
         _keepVelocity = keepVelocityOnCountChange;
     }
 
+    [Script]
     public int Count => _items.Count;
 
     /// <summary>True when the model at <paramref name="index"/> was made already.</summary>
+    [Script]
     public bool IsMade(int index) => _items[index] is not null;
 
+    [Script]
     public TModel GetOrCreate(int index) => _items[index] ??= _create(index);
 
     public void ResetItems(int count)

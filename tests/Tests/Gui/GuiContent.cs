@@ -13,6 +13,7 @@ internal sealed class GuiContent : IDisposable
     public const string Plain = "UI/Plain.prefab";
     public const string Faded = "UI/Faded.prefab";
     public const string Bare = "UI/Bare.prefab";
+    public const string Uneven = "UI/Uneven.prefab";
 
     private readonly PackedContent _packed;
 
@@ -26,6 +27,7 @@ internal sealed class GuiContent : IDisposable
             ("Media/UI/Fx/Ping.timeline", Ping),
             ("Media/" + Plain, PlainWindow),
             ("Media/" + Faded, FadedWindow),
+            ("Media/" + Uneven, UnevenWindow),
             ("Media/" + Bare, """{ "name": "Bare", "children": [ { "name": "Child" } ] }""")))
     {
     }
@@ -86,6 +88,17 @@ internal sealed class GuiContent : IDisposable
             "FadeIn": { "asset": "UI/Fx/Slide.timeline" }, "FadeOut": { "asset": "UI/Fx/Slide.timeline" },
             "EffectNames": ["spin", "ping"], "Effects": [ { "asset": "UI/Fx/Turn.timeline" }, { "asset": "UI/Fx/Ping.timeline" } ] } },
             { "type": "EventTable", "fields": { "m_Calls": ["ping=.:RegistEffectPlayerEvent:boom"] } } ] } ]
+        }
+        """;
+
+    // Effect names and assets that do not pair up: one name too many on the window, one asset too many on its control.
+    private const string UnevenWindow = """
+        {
+          "name": "Uneven",
+          "components": [ { "type": "cs.GuiObject", "fields": {
+            "EffectNames": ["spin", "slide"], "Effects": [ { "asset": "UI/Fx/Turn.timeline" } ] } } ],
+          "children": [ { "name": "Part", "components": [ { "type": "cs.GuiEffector", "fields": { "m_nID": 1,
+            "EffectNames": ["spin"], "Effects": [ { "asset": "UI/Fx/Turn.timeline" }, { "asset": "UI/Fx/Slide.timeline" } ] } } ] } ]
         }
         """;
 }

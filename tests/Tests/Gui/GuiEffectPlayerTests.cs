@@ -1,5 +1,6 @@
 using cs;
 using Quarn;
+using VornFall.Tests.HostContent;
 using Xunit;
 
 namespace VornFall.Tests.Gui;
@@ -38,6 +39,23 @@ public sealed class GuiEffectPlayerTests : GuiTestBase
         Assert.True(unnamed.Initialize(new SceneObject("holder")));
         Assert.False(unnamed.PlayFadeInEffect(TimelineUpdateMode.GameTime));
         Assert.False(unnamed.Initialize(null));
+    }
+
+    [Fact]
+    public void NamesAndAssetsThatDoNotPairUpAreToldNamingTheTemplateAndThePairsStillPlay()
+    {
+        using var log = new LogCapture();
+        Lua("""
+            u = gui:CreateGuiScene('t'):LoadGuiObject('UI/Faded.prefab')
+            u = gui:GetGuiScene('t'):LoadGuiObject('UI/Uneven.prefab') u:Show()
+            u:PlayEffect('slide', done) u:GetControl(1):PlayEffect('spin', done) u:PlayEffect('spin', done)
+            """);
+        Assert.Equal([
+            "UIRoot/UI/Uneven.prefab/Part: the effect names (1) and effect assets (2) differ in number; the unpaired ones are left out",
+            "UIRoot/UI/Uneven.prefab: the effect names (2) and effect assets (1) differ in number; the unpaired ones are left out",
+        ], log.Errors);
+        Step(35);
+        Assert.Equal("spin spin", Log());
     }
 
     [Fact]

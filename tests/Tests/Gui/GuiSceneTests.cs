@@ -15,7 +15,12 @@ public sealed class GuiSceneTests : GuiTestBase
         Assert.Equal("UICamera", root.Tag);
         Assert.Same(root.GetComponent<CanvasRaycaster>(), Manager.InputHandler);
         Assert.Equal("UICamera", Manager.uiCamera!.SceneObject.Name);
-        Assert.NotEqual(Manager.UICorners[0], Manager.UICorners[2]);
+        // Bottom-left, top-left, top-right, bottom-right, as scripts read them.
+        Assert.Equal("-384,-683 -384,683 384,683 384,-683", Lua<string>("""
+            local c, s = gui.UICorners, {}
+            for i = 0, c.Length - 1 do s[#s + 1] = string.format('%g,%g', c[i].x, c[i].y) end
+            return table.concat(s, ' ')
+            """));
         Assert.Equal("Preload/Prefabs/UIRoot.prefab", Lua<string>("return cs.GuiManager.GetUIRootPrefabPath()"));
     }
 

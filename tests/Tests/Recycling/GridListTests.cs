@@ -31,6 +31,18 @@ public sealed class GridListTests : ListTestBase
     }
 
     [Fact]
+    public void ScriptsSeeWhichCellsHaveAModelThroughTheAdaptersData()
+    {
+        Lua("""
+            grid:SetCount(10)
+            data = w.Transform:Find('View'):GetComponent(cs.GridScrollView).Data
+            note(data.Count) note(data:IsMade(5)) note(data:IsMade(6))
+            data:GetOrCreate(6).Id = 42 note(data:IsMade(6)) note(data:GetOrCreate(6).Id)
+            """);
+        Assert.Equal("0 1 2 3 4 5 10 true false true 42", Log());
+    }
+
+    [Fact]
     public void UpdatingACellInViewBindsItThenTheWholeGridAgain()
     {
         Lua("grid:SetCount(10)");

@@ -42,6 +42,28 @@ public sealed class MultiPrefabListTests : ListTestBase
     }
 
     [Fact]
+    public void ScriptsReadEachItemsModelThroughTheAdaptersData()
+    {
+        Lua("""
+            list:SetCount(3, {2, -1, 4})
+            data = w.Transform:Find('View'):GetComponent(cs.MultiPrefabScrollView).Data
+            for i = 0, data.Count - 1 do note(data:GetItem(i).EType) end
+            local ok, e = pcall(function() return data:GetItem(3) end) note(ok) note(e:find('GetItem') ~= nil)
+            """);
+        Assert.Equal("0 1 2 2 0 4 false true", Log());
+        Assert.Equal(3, Lua<int>("return w.Transform:Find('View'):GetComponent(cs.MultiPrefabScrollView).ItemCount"));
+    }
+
+    [Fact]
+    public void TheValueChangedFunctionHearsThePositionItIsHanded()
+    {
+        Lua("list.OnValueChanged = function(p) note(p.x .. ',' .. p.y) end");
+        Log();
+        Lua<GuiMultiPrefabScrollView>("return list")!._OnValueChanged(new Vector2(0, 0.25f));
+        Assert.Equal("0,0.25", Log());
+    }
+
+    [Fact]
     public void OnlyTheItemsInViewAreBoundAndTheirWindowsWaitToBeShown()
     {
         Lua("list.OnVisible = function(item, i) note(i) end list:SetCount(20, nil)");
@@ -144,6 +166,22 @@ public sealed class MultiPrefabListTests : ListTestBase
         Assert.Contains("GuiMultiPrefabScrollView！", log.Errors);
         Assert.Contains("滚动控件：激活状态模板列表中，模板错误，找不到GuiObject组件", log.Errors);
         Assert.False(Lua<bool>("return b:GetControl(1):ToMultiPrefabScrollView():Initialize(b)"));
+    }
+
+    [Fact]
+    public void AKindWithoutATemplateIsAScriptErrorNamingTheItemItsKindAndTheListWhichStaysAsItWas()
+    {
+        Lua("""
+            b = scene:LoadGuiObject('UI/Broken.prefab') b:Show()
+            bare = b:GetControl(3):ToMultiPrefabScrollView()
+            bare.OnVisible = function(item, i) note(i) end
+            bare:SetCount(2, nil)
+            local ok, e = pcall(function() bare:SetCount(3, {0, 2}) end)
+            note(e)
+            note(b.Transform:Find('Bare'):GetComponent(cs.MultiPrefabScrollView).ItemCount)
+            """);
+        Assert.Equal("0 1 LuaManager.DoString:5: cs.GuiMultiPrefabScrollView.SetCount: InvalidOperationException: "
+            + "UIRoot/UI/Broken.prefab/Bare: item 1 is of kind TYPE3, whose template prefab3 is not set 2", Log());
     }
 
     [Fact]

@@ -10,9 +10,10 @@ public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>, IItemWind
 {
     public readonly ObjectPool<TarlBaseModel> m_modelPool = new(null, null, null);
     private readonly LuaCallback m_onVisible = new();
-    private LazyItemList<TarlBaseModel>? m_data;
+    private LazyTarlBaseModelList? m_data;
 
-    public LazyItemList<TarlBaseModel> Data => m_data ??= _NewData();
+    [Script]
+    public LazyTarlBaseModelList Data => m_data ??= _NewData();
 
     [Script]
     public override int ItemCount => Data.Count;
@@ -37,6 +38,18 @@ public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>, IItemWind
 
     /// <summary>A model from the pool; the id is not used.</summary>
     public TarlBaseModel CreateNewModel(int a_nId) => m_modelPool.Get();
+
+    /// <summary>Gives the models back to the pool and starts again with <paramref name="a_nCount"/> cells.</summary>
+    public void ResetCount(int a_nCount)
+    {
+        // Only the cells once seen have a model to give back.
+        for (var i = 0; i < Data.Count; i++)
+        {
+            if (Data.IsMade(i))
+                m_modelPool.Release(Data.GetOrCreate(i));
+        }
+        Data.ResetItems(Math.Max(0, a_nCount));
+    }
 
     /// <summary>Lays the grid out for the data's count whatever is asked, which binds every visible cell again.</summary>
     public override void Refresh(bool contentPanelEndEdgeStationary = false, bool keepVelocity = false)
@@ -69,5 +82,5 @@ public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>, IItemWind
         base.OnDestroyed();
     }
 
-    private LazyItemList<TarlBaseModel> _NewData() => new(this, CreateNewModel, true);
+    private LazyTarlBaseModelList _NewData() => new(this, CreateNewModel, true);
 }

@@ -8,15 +8,7 @@ namespace cs;
 public class GuiGridScrollView : GuiRecyclingScrollView<GridScrollView>
 {
     [Script]
-    public void SetCount(int a_nAmount)
-    {
-        if (m_adapter is not { } grid)
-            return;
-        var data = grid.Data;
-        for (var i = 0; i < data.Count; i++)
-            grid.m_modelPool.Release(data.GetOrCreate(i));
-        data.ResetItems(Math.Max(0, a_nAmount));
-    }
+    public void SetCount(int a_nAmount) => m_adapter?.ResetCount(a_nAmount);
 
     [Script]
     public void AddItem(int index) => m_adapter?.Data.InsertOne(index);

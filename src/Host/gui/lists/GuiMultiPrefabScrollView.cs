@@ -7,21 +7,21 @@ namespace cs;
 [Script]
 public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScrollView>
 {
-    private readonly LuaCallback m_onDiscrete = new();
-
     // The progress function of the last scroll that ran: one cut short is let go by the next, or with the control.
     private readonly LuaCallback m_onProgress = new();
 
+    /// <summary>The slot function, held by the adapter that calls it.</summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnDiscrete
     {
-        get => m_onDiscrete.Func;
+        get => Holder?.OnDiscrete;
         set
         {
-            m_onDiscrete.Set(value);
-            if (m_adapter is not null)
-                m_adapter.OnDiscrete = value;
+            if (Holder is { } adapter)
+                adapter.OnDiscrete = value;
+            else
+                value?.Dispose();
         }
     }
 
@@ -61,15 +61,18 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
         var list = m_adapter;
         if (list is null)
             return;
+        var count = Math.Max(0, a_nAmount);
+        // A kind without its template fails here, naming the item, before the list changes.
+        for (var i = 0; i < count; i++)
+            list.TemplateFor(i, _KindOf(a_arrModelType, i));
         var data = list.Data;
         for (var i = 0; i < data.Count; i++)
             list.m_modelPool.Release(data[i]);
-        var models = new TarlBaseModel[Math.Max(0, a_nAmount)];
+        var models = new TarlBaseModel[count];
         for (var i = 0; i < models.Length; i++)
         {
             models[i] = list.TakeModel();
-            if (a_arrModelType is not null && i < a_arrModelType.Length && a_arrModelType[i] >= 0)
-                models[i].EType = (EMultiPrefabType)a_arrModelType[i];
+            models[i].EType = _KindOf(a_arrModelType, i);
         }
         data.ResetItems(models);
     }
@@ -77,8 +80,10 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     [Script]
     public void AddItem(int index)
     {
-        if (m_adapter is { } list)
-            list.Data.InsertOne(index, list.TakeModel());
+        if (m_adapter is not { } list)
+            return;
+        list.TemplateFor(Math.Clamp(index, 0, list.Data.Count), EMultiPrefabType.TYPE1);
+        list.Data.InsertOne(index, list.TakeModel());
     }
 
     [Script]
@@ -108,15 +113,23 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
             onProgress?.Dispose();
     }
 
+    /// <summary>Hands a scroll position to the value-changed function; nothing hooks it to the list's position.</summary>
+    public void _OnValueChanged(Vector2 position) => m_onValueChanged.Call(position);
+
     [Script]
     public void OnBeginDrag(PointerData a_eventData) => m_onItemBeginDrag.Call();
 
     [Script]
     public void OnEndDrag(PointerData a_eventData) => m_onItemEndDrag.Call();
 
+    // Any kind that is not negative is kept as given; a negative one, or one past the array, is the first.
+    private static EMultiPrefabType _KindOf(int[]? a_arrModelType, int a_nIndex)
+        => a_arrModelType is not null && a_nIndex < a_arrModelType.Length && a_arrModelType[a_nIndex] >= 0
+            ? (EMultiPrefabType)a_arrModelType[a_nIndex]
+            : EMultiPrefabType.TYPE1;
+
     protected override void OnDestroyed()
     {
-        m_onDiscrete.Release();
         m_onProgress.Release();
         base.OnDestroyed();
     }

@@ -14,19 +14,20 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
     protected readonly LuaCallback m_onValueChanged = new();
     protected readonly LuaCallback m_onItemBeginDrag = new();
     protected readonly LuaCallback m_onItemEndDrag = new();
-    private readonly LuaCallback m_onVisible = new();
     protected TAdapter? m_adapter;
 
+    /// <summary>The adapter's fill function: the adapter calls it, so the adapter alone holds it.</summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnVisible
     {
-        get => m_onVisible.Func;
+        get => Holder?.OnVisible;
         set
         {
-            m_onVisible.Set(value);
-            if (m_adapter is not null)
-                m_adapter.OnVisible = value;
+            if (Holder is { } adapter)
+                adapter.OnVisible = value;
+            else
+                value?.Dispose();
         }
     }
 
@@ -43,6 +44,16 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
     public LuaFunction? OnItemEndDrag { get => m_onItemEndDrag.Func; set => m_onItemEndDrag.Set(value); }
 
     public TAdapter? Adapter => m_adapter;
+
+    /// <summary>The adapter on this object, found before the control is initialised too; none when the template lacks it.</summary>
+    protected TAdapter? Holder
+    {
+        get
+        {
+            var adapter = m_adapter ?? (IsDestroyed ? null : SceneObject.GetComponent<TAdapter>());
+            return adapter is { IsDestroyed: false } ? adapter : null;
+        }
+    }
 
     [Script]
     public override bool Initialize(GuiObject? a_object)
@@ -85,7 +96,6 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
         m_onValueChanged.Release();
         m_onItemBeginDrag.Release();
         m_onItemEndDrag.Release();
-        m_onVisible.Release();
         base.OnDestroyed();
     }
 

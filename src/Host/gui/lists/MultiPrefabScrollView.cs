@@ -14,7 +14,7 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
     public readonly ObjectPool<TarlBaseModel> m_modelPool = new(null, null, null);
     private readonly LuaCallback m_onVisible = new();
     private readonly LuaCallback m_onDiscrete = new();
-    private ItemList<TarlBaseModel>? m_data;
+    private TarlBaseModelList? m_data;
 
     public LayoutRect? prefab1 { get => Parameters.prefab1; set => Parameters.prefab1 = value; }
 
@@ -29,7 +29,8 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
     public bool isPendingSizeChange { get => Parameters.isPendingSizeChange; set => Parameters.isPendingSizeChange = value; }
 
     /// <summary>The models, one per item; empty until the list is initialised.</summary>
-    public ItemList<TarlBaseModel> Data => m_data ??= new ItemList<TarlBaseModel>(this, true);
+    [Script]
+    public TarlBaseModelList Data => m_data ??= new TarlBaseModelList(this, true);
 
     [Script]
     public override int ItemCount => base.ItemCount;
@@ -58,7 +59,7 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
     public override void Init()
     {
         base.Init();
-        m_data = new ItemList<TarlBaseModel>(this, true);
+        m_data = new TarlBaseModelList(this, true);
         if (SceneObject.GetComponentInChildren<DiscreteScrollbar>(true) is { } bar)
         {
             bar.View ??= this;
@@ -76,6 +77,15 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
         return model;
     }
 
+    /// <summary>The template of an item of kind <paramref name="a_eType"/>; an error naming the item, its kind and this list when it is not set.</summary>
+    public LayoutRect TemplateFor(int a_nIndex, EMultiPrefabType a_eType)
+    {
+        if (_TemplateOf(a_eType) is { IsDestroyed: false } template)
+            return template;
+        var field = a_eType is >= EMultiPrefabType.TYPE2 and <= EMultiPrefabType.TYPE5 ? (int)a_eType + 1 : 1;
+        throw new InvalidOperationException($"{HierarchyPath.Of(SceneObject)}: item {a_nIndex} is of kind {a_eType}, whose template prefab{field} is not set");
+    }
+
     /// <summary>A smooth scroll that centres the item.</summary>
     public void ScrollToPage(int a_nIndex) => SmoothScrollTo(a_nIndex, 0.2f, 0.5f, 0.5f);
 
@@ -87,7 +97,7 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
     {
         var type = Data[itemIndex].EType;
         var holder = new TarlBaseVH { Type = type };
-        holder.Init(_TemplateOf(type)!, Content!.Transform, itemIndex);
+        holder.Init(TemplateFor(itemIndex, type), Content!.Transform, itemIndex);
         return holder;
     }
 

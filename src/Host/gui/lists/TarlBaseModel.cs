@@ -1,9 +1,12 @@
+using Quarn;
+
 namespace cs;
 
 /// <summary>One item of a recycling list: its template kind and whether it still has to be measured.</summary>
+[Script]
 public class TarlBaseModel
 {
-    public int Id;
-    public EMultiPrefabType EType;
-    public bool HasPendingSizeChange;
+    [Script] public int Id;
+    [Script] public EMultiPrefabType EType;
+    [Script] public bool HasPendingSizeChange;
 }
