@@ -26,17 +26,21 @@ end
 local getinfo = debug.getinfo
 local here = getinfo(1, "S").source
 
--- Names the script line that made the call; a tail call or a metamethod leaves no line, so look further up.
-local function fail(name, msg)
-    local text = name .. ": " .. tostring(msg)
-    for level = 3, 20 do
-        local info = getinfo(level, "Sl")
+-- "file:line: " of the script line at `level`, counted as error() counts it in the function that calls this, or
+-- further up where that level has no line (a tail call, a metamethod, a C function such as require); "" if none.
+local function where(level)
+    for l = level + 1, level + 18 do
+        local info = getinfo(l, "Sl")
         if not info then break end
         if info.currentline > 0 and info.source ~= here then
-            error(info.short_src .. ":" .. info.currentline .. ": " .. text, 0)
+            return info.short_src .. ":" .. info.currentline .. ": "
         end
     end
-    error(text, 0)
+    return ""
+end
+
+local function fail(name, msg)
+    error(where(3) .. name .. ": " .. tostring(msg), 0)
 end
 
 local wraps = {
@@ -219,9 +223,13 @@ function M.print(...)
 end
 
 local find = natives.find
+-- A script that does not load is an error at the line of the require; a syntax error names its own line already.
 function M.searcher(name)
     local f, err, raise = find(name)
-    if raise then error(err, 2) end
+    if raise then
+        if err:find("^[^\n]-:%d+: ") then error(err, 0) end
+        error(where(2) .. err, 0)
+    end
     if f then return f end
     return err
 end

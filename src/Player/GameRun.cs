@@ -11,6 +11,7 @@ internal static class GameRun
     /// <summary>Runs the game; 0, or 1 when start-up failed or the world was left stopped.</summary>
     public static int Run(PlayerOptions options)
     {
+        using var console = HostLink.OpenErrorConsole();
         try
         {
             if (options.Headless && options.Screenshot is not null)

@@ -12,6 +12,18 @@ internal static class HostLink
         Packer.Packer.Pack(source, packed);
     }
 
+    /// <summary>
+    /// Puts standard error behind the host's console, which folds a message repeated in a row into a count, and gives
+    /// it to the logger for its error lines. Disposing it says the count still held back.
+    /// </summary>
+    public static IDisposable OpenErrorConsole()
+    {
+        var console = new cs.ErrorConsole(Console.Error);
+        Console.SetError(console);
+        cs.Logger.SetConsole(console);
+        return console;
+    }
+
     public static void PrefetchFonts() => cs.HostFonts.Prefetch();
 
     public static bool RegisterHostTypes()

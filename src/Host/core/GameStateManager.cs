@@ -5,7 +5,8 @@ namespace cs;
 
 /// <summary>
 /// The game's flow as named states. A requested switch waits for the next tick; the old state must agree
-/// to leave and the new one to enter, or the world stops with the switch still pending.
+/// to leave and the new one to enter, or the world stops with the switch still pending. A script error in
+/// either call is no refusal: it ends the frame's tick and the switch is tried again in the next frame.
 /// </summary>
 [Script]
 public class GameStateManager : Singleton<GameStateManager>, IUpdate
@@ -75,15 +76,16 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
             Switch(m_nextState);
     }
 
-    // Apart from Tick, whose every frame must not allocate the closures a switch takes.
+    // A script error in either call is not caught: it ends this frame's tick, and the switch, still pending, is tried
+    // again from the leave in the next frame. Only a refusal stops the world.
     private void Switch(GameState a_next)
     {
-        if (m_currState is { } current && !Agrees(() => current.OnLeaveState(a_next)))
+        if (m_currState is { } current && !current.OnLeaveState(a_next))
         {
             GameWorld.Stop();
             return;
         }
-        if (!Agrees(() => a_next.OnEnterState(m_currState)))
+        if (!a_next.OnEnterState(m_currState))
         {
             GameWorld.Stop();
             return;
@@ -92,20 +94,6 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
         m_currState = a_next;
         m_nextState = null;
         Singleton<EventSystem>.Get().SendEvent((int)EEventID.GameStateChanged, previous?.GetName() ?? "", m_currState.GetName(), null, null);
-    }
-
-    // A script error in a switch refuses it: tried again each frame, it would only repeat itself.
-    private static bool Agrees(Func<bool> a_answer)
-    {
-        try
-        {
-            return a_answer();
-        }
-        catch (Exception e)
-        {
-            EngineLog.Exception(e);
-            return false;
-        }
     }
 
     private void Forget()

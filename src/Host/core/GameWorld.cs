@@ -94,6 +94,7 @@ public class GameWorld : Behaviour
         ms_bIsPrint = true;
         ms_strStartupFailure = null;
         m_onGameDataHandle.Forget();
+        Utility.ForgetBuildSettings();
     }
 
     /// <summary>Destroys the managers of a world in tear-down order; those that do not exist are passed over.</summary>
@@ -139,6 +140,7 @@ public class GameWorld : Behaviour
     public virtual void Initialize()
     {
         Logger.Init();
+        Utility.ReadBuildSettings();
         // Content first: the managers after it load their settings through it.
         Singleton<AssetManager>.Get();
         HostFonts.Load();

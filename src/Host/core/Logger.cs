@@ -5,7 +5,8 @@ namespace cs;
 
 /// <summary>
 /// The module logger. Messages are formatted even when no writer is open, so a bad placeholder still
-/// reaches the caller; lines go out only through an open writer, and this build opens none.
+/// reaches the caller; lines go out only through an open writer, and this build opens no log file. The player
+/// gives it a console on standard error, which takes the error lines alone.
 /// </summary>
 [Script]
 public partial class Logger
@@ -27,6 +28,7 @@ public partial class Logger
     private static readonly Module ms_tempModule = new() { name = "【Temp】", colorFormat = "{0}", enable = true };
     private static readonly Dictionary<string, Module> ms_dictModule = new() { ["Temp"] = ms_tempModule };
     private static TextWriter? ms_sw;
+    private static ErrorConsole? ms_console;
     private static string? ms_rootPath;
     private const string ms_normal = "[{0}][normal] {1}";
     // Warnings are switched off, so their line format stays unused.
@@ -35,6 +37,13 @@ public partial class Logger
 
     /// <summary>The folder log files would go to; set once the world has started.</summary>
     public static string? RootPath => ms_rootPath;
+
+    /// <summary>
+    /// Where the error lines (<see cref="Error"/> and <see cref="LogToFile"/>) go besides the log file, in the error
+    /// format; module lines, <see cref="Log"/> and <see cref="Warning"/> never reach it. The console stays the
+    /// giver's: <see cref="Clear"/> leaves it open. Null takes it away.
+    /// </summary>
+    public static void SetConsole(ErrorConsole? a_console) => ms_console = a_console;
 
     [Script]
     public static void Init()
@@ -127,6 +136,8 @@ public partial class Logger
         var text = Format(a_str, a_params);
         ErrorLogged?.Invoke(text);
         WriteLine(ms_error, text);
+        // Keyed by the text alone: the same error at another second is still a repeat.
+        ms_console?.WriteMessage(Stamp(ms_error, text), text);
     }
 
     [Script]
@@ -144,11 +155,14 @@ public partial class Logger
     private static string Format(string a_str, object?[]? a_params)
         => a_params is null ? a_str : string.Format(CultureInfo.InvariantCulture, a_str, a_params);
 
+    private static string Stamp(string a_strFormat, string a_strText)
+        => string.Format(CultureInfo.InvariantCulture, a_strFormat, DateTime.Now.ToString(CultureInfo.CurrentCulture), a_strText);
+
     private static void WriteLine(string a_strFormat, string a_strText)
     {
         if (ms_sw is null)
             return;
-        ms_sw.WriteLine(a_strFormat, DateTime.Now.ToString(CultureInfo.CurrentCulture), a_strText);
+        ms_sw.WriteLine(Stamp(a_strFormat, a_strText));
         ms_sw.Flush();
     }
 }

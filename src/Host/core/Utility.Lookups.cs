@@ -12,13 +12,10 @@ public static partial class Utility
     [Script]
     public static GuiObject? FindGuiObjectOwner(Transform a_trans, EGuiObjectType eType)
     {
-        for (var t = Alive(a_trans); t is not null; t = Alive(t.Parent))
-        {
-            var owner = t.SceneObject.GetComponent<GuiObject>();
-            if (owner is not null && owner.m_objType == eType)
-                return owner;
-        }
-        return null;
+        var owner = FindComponentOwner<GuiObject>(a_trans);
+        while (owner is not null && owner.m_objType != eType)
+            owner = FindComponentOwner<GuiObject>(owner.Transform.Parent);
+        return owner;
     }
 
     [Script]
@@ -37,16 +34,7 @@ public static partial class Utility
     }
 
     /// <summary>The first T on this transform or a parent, inactive objects included.</summary>
-    public static T? FindComponentOwner<T>(Transform? a_trans) where T : Component
-    {
-        for (var t = Alive(a_trans); t is not null; t = Alive(t.Parent))
-        {
-            var found = t.SceneObject.GetComponent<T>();
-            if (found is not null)
-                return found;
-        }
-        return null;
-    }
+    public static T? FindComponentOwner<T>(Transform? a_trans) where T : Component => (T?)FindComponentOwner(a_trans!, typeof(T));
 
     /// <summary>The component T of the object, or of its descendant at a '/'-separated path.</summary>
     public static T? FindCompoent<T>(SceneObject? a_obj, string? a_strPath) where T : Component

@@ -22,6 +22,9 @@ public static partial class Utility
 
     private static readonly Random m_random = new(Environment.TickCount);
 
+    // The content's development flag, read once at the world's start (or at the first question before one).
+    private static bool? ms_bDevelop;
+
     [Script]
     public static string MediaPathToFullPath(string a_strMediaPath)
         => string.IsNullOrEmpty(a_strMediaPath) ? "" : $"{Application.DataPath}/{AssetManager.mediaPath}/{a_strMediaPath}";
@@ -141,7 +144,13 @@ public static partial class Utility
 
     /// <summary>True unless the content's update settings turn it off; only then does a content update run.</summary>
     [Script]
-    public static bool IsDevelop() => HotUpdate.UpdateSettings.Current.develop;
+    public static bool IsDevelop() => ms_bDevelop ??= HotUpdate.UpdateSettings.Current.develop;
+
+    /// <summary>Reads the content's update settings afresh; the game world does so as it starts.</summary>
+    public static void ReadBuildSettings() => ms_bDevelop = HotUpdate.UpdateSettings.Current.develop;
+
+    /// <summary>Forgets what was read, so that the next question reads the settings of the content then packaged.</summary>
+    public static void ForgetBuildSettings() => ms_bDevelop = null;
 
     /// <summary>A screen less than twice as tall as it is wide, in whole ratios.</summary>
     [Script]

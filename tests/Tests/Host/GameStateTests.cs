@@ -10,18 +10,24 @@ public sealed class GameStateTests
     {
         public bool AcceptEnter = true;
         public bool AcceptLeave = true;
+        public int EnterErrors;
+        public int LeaveErrors;
 
         public override string GetName() => name;
 
         public override bool OnEnterState(GameState? a_preState)
         {
             log.Add($"{name}.enter({a_preState?.GetName() ?? ""})");
+            if (EnterErrors-- > 0)
+                throw new InvalidOperationException($"{name} cannot enter");
             return AcceptEnter;
         }
 
         public override bool OnLeaveState(GameState? a_nextState)
         {
             log.Add($"{name}.leave({a_nextState?.GetName()})");
+            if (LeaveErrors-- > 0)
+                throw new InvalidOperationException($"{name} cannot leave");
             return AcceptLeave;
         }
 
@@ -112,6 +118,35 @@ public sealed class GameStateTests
         Assert.Equal(["A.leave(B)"], _log);
         Assert.True(GameWorld.bStop);
         Assert.Equal("A", _states.GetCurrentState());
+    }
+
+    // An error is no refusal: it escapes the tick, the world runs on, and the next frame tries the switch again.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnErrorWhileLeavingOrEnteringKeepsTheSwitchPendingForTheNextFrame(bool inEnter)
+    {
+        _states.SetCurrentState("A");
+        Frame();
+        if (inEnter)
+            _b.EnterErrors = 2;
+        else
+            _a.LeaveErrors = 2;
+        _states.SetCurrentState("B");
+        _log.Clear();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Assert.Throws<InvalidOperationException>(() => _states.Tick(0.1f));
+            Assert.False(GameWorld.bStop);
+            Assert.Equal("A", _states.GetCurrentState());
+            Assert.Same(_b, _states.PendingState);
+        }
+        Assert.Equal(inEnter ? ["A.leave(B)", "B.enter(A)", "A.leave(B)", "B.enter(A)"] : ["A.leave(B)", "A.leave(B)"], _log);
+        _log.Clear();
+        Frame();
+        Assert.Equal(["A.leave(B)", "B.enter(A)", "changed(A,B)"], _log);
+        Assert.Null(_states.PendingState);
+        Assert.False(GameWorld.bStop);
     }
 
     [Fact]

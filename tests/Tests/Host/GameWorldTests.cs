@@ -245,4 +245,39 @@ public sealed class GameWorldTests : WorldTestBase
         Assert.True(GameWorld.IsStarted());
         Assert.True(GameWorld.bStop);
     }
+
+    [Fact]
+    public void AnErrorEnteringAStateEndsOnlyThatFramesTickAndTheSwitchIsTriedAgainInTheNext()
+    {
+        Start();
+        var events = EventSystem.Get();
+        events.DefineEvent((int)EEventID.GameStateChanged, nameof(EEventID.GameStateChanged));
+        Host.Lua("""
+            fired, enters, changed = 0, 0, ''
+            cs.TimerManager.Get():CreateTimer(0.01, 0, function() fired = fired + 1 end)
+            cs.EventSystem.Get():RegisterEventHandler(1, function(self, from, to) changed = changed .. from .. '>' .. to end, {})
+            local play = {}
+            function play:GetName() return 'Play' end
+            function play:OnLeaveState() return true end
+            function play:Tick() end
+            function play:OnEnterState(previous)
+                enters = enters + 1
+                if enters == 1 then error('the round did not start') end
+                return true
+            end
+            cs.GameStateManager.Get():RegisterScriptState(play)
+            cs.GameStateManager.Get():SetCurrentState('Play')
+            """);
+        var (_, stderr) = ConsoleCapture.Run(() => Host.Step());
+        Assert.Single(stderr.Split('\n'), l => l.Contains("the round did not start", StringComparison.Ordinal));
+        // The timers come after the game states: nothing of theirs ran in that frame; the world is not stopped.
+        Assert.Equal((1.0, 0.0), (Host.Lua<double>("return enters"), Host.Lua<double>("return fired")));
+        Assert.False(GameWorld.bStop);
+        Assert.Equal("", GameStateManager.Get().GetCurrentState());
+        Host.Step();
+        Assert.Equal("Play", GameStateManager.Get().GetCurrentState());
+        Assert.Equal((2.0, 1.0, ">Play"), (Host.Lua<double>("return enters"), Host.Lua<double>("return fired"), Host.Lua<string>("return changed")));
+        Host.Step(2);
+        Assert.Equal(3.0, Host.Lua<double>("return fired"));
+    }
 }

@@ -3,9 +3,11 @@ using Xunit;
 
 namespace VornFall.Tests.Host;
 
-public sealed class LoggerTests
+public sealed class LoggerTests : IDisposable
 {
     public LoggerTests() => Logger.ResetModules();
+
+    public void Dispose() => Logger.SetConsole(null);
 
     [Fact]
     public void NoWriterMeansNoOutputButMessagesStillFormat()
@@ -23,6 +25,36 @@ public sealed class LoggerTests
         // Formatting runs before the writer test, so a placeholder without an argument still fails.
         Assert.Throws<FormatException>(() => Logger.Error("needs {1}", 0));
         Assert.Throws<FormatException>(() => Logger.LogEx("asset", "brace { alone"));
+    }
+
+    [Fact]
+    public void TheConsoleTakesTheErrorLinesAloneInTheErrorFormat()
+    {
+        using var output = new StringWriter();
+        var console = new ErrorConsole(output);
+        Logger.SetConsole(console);
+        var (stdout, stderr) = ConsoleCapture.Run(() =>
+        {
+            Logger.RegisterModule("asset", true, ELogColor.Aqua);
+            Logger.Error("bad {0}", 1);
+            Logger.LogEx("asset", "loaded {0}", "a.png");
+            Logger.Log("plain");
+            Logger.Warning("careful");
+            Logger.LogToFile("file {0}", 2);
+            // Each a second apart or not, the same text is the same line: the time stamp does not count.
+            for (var i = 0; i < 40; i++)
+                Logger.Error("资源加载失败：[{0}]", "Main/Tables/Levels.table");
+            Logger.SetConsole(null);
+            Logger.Error("after");
+        });
+        console.Settle();
+        Assert.Equal(("", ""), (stdout, stderr));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("(repeated 39 more times)", lines[3]);
+        Assert.Matches(@"^\[[^\]]+\]\[error\] bad 1$", lines[0]);
+        Assert.Matches(@"^\[[^\]]+\]\[error\] file 2$", lines[1]);
+        Assert.Matches(@"^\[[^\]]+\]\[error\] 资源加载失败：\[Main/Tables/Levels.table\]$", lines[2]);
     }
 
     [Fact]

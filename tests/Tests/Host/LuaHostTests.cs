@@ -93,4 +93,26 @@ public sealed class LuaHostTests
         lua.State!.GetTable("_G")!["held"] = obj;
         Assert.True(lua.DoString<bool>("return held == nil"));
     }
+
+    // Every other script error names its file and line; so does a require that finds no script, at the require.
+    [Fact]
+    public void ARequireOfAMissingScriptNamesTheFileAndLineOfTheRequire()
+    {
+        using var content = PackedContent.FromFiles(
+            ("Media/Main/Scripts/Outer.lua", "return require('Main/Scripts/Caller')\n"),
+            ("Media/Main/Scripts/Caller.lua", "local x = 1\n\nlocal gone = require('Main/Scripts/Nowhere')\nreturn x\n"),
+            ("Media/Main/Scripts/Broken.lua", "\nreturn (\n"));
+        var lua = LuaManager.Get();
+        var e = Assert.Throws<LuaException>(() => ConsoleCapture.Run(() => lua.DoString("require('Main/Scripts/Outer')")));
+        Assert.Equal("Main/Scripts/Caller:3: load lua file filed, no file Main/Scripts/Nowhere！", e.Message);
+        Assert.Equal(("Main/Scripts/Caller", 3), (e.ScriptName, e.Line));
+        // Through pcall, a C function, the line is still the script's that called it.
+        Assert.Equal("LuaManager.DoString:2: load lua file filed, no file Main/Scripts/Nowhere！", lua.DoString<string>("""
+            local ok, err =
+                pcall(require, 'Main/Scripts/Nowhere')
+            return err
+            """));
+        // A script that is there but does not compile names its own line, not the require's.
+        Assert.StartsWith("Main/Scripts/Broken:3: unexpected symbol", lua.DoString<string>("return select(2, pcall(require, 'Main/Scripts/Broken'))"), StringComparison.Ordinal);
+    }
 }

@@ -74,6 +74,34 @@ public sealed class UtilityValueTests
     }
 
     [Fact]
+    public void TheDevelopmentFlagIsReadOnceNotAtEachQuestion()
+    {
+        var previous = Application.PackagedContentPath;
+        var folder = Directory.CreateTempSubdirectory("vornfall-develop-").FullName;
+        var settings = Path.Combine(folder, HotUpdate.UpdateSettings.FileName);
+        try
+        {
+            Application.PackagedContentPath = folder;
+            File.WriteAllText(settings, """{ "develop": false }""");
+            GameWorld.ResetStatics();
+            Assert.False(Utility.IsDevelop());
+            File.WriteAllText(settings, """{ "develop": true }""");
+            Assert.False(Utility.IsDevelop());
+            // A world's start reads it afresh.
+            Utility.ReadBuildSettings();
+            Assert.True(Utility.IsDevelop());
+            File.Delete(settings);
+            Assert.True(Utility.IsDevelop());
+        }
+        finally
+        {
+            Application.PackagedContentPath = previous;
+            GameWorld.ResetStatics();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void TypeConversionPassesExactlySprites()
     {
         var texture = new Texture(1, 1, new byte[4]);

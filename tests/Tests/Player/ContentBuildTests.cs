@@ -13,21 +13,14 @@ public sealed class ContentBuildTests : IDisposable
     public ContentBuildTests()
     {
         Host.HostFixture.Reset();
-        foreach (var file in Directory.EnumerateFiles(PlayerProcess.Fixture, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(_source, Path.GetRelativePath(PlayerProcess.Fixture, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        PlayerProcess.CopyFixture(_source);
         _packed = ProjectFolders.PackedContent(_source);
     }
 
     public void Dispose()
     {
         Directory.Delete(_source, recursive: true);
-        if (Directory.Exists(_packed))
-            Directory.Delete(_packed, recursive: true);
-        File.Delete(ContentFingerprint.FileFor(_packed));
+        PlayerProcess.DeletePacked(_source);
     }
 
     public static TheoryData<string> Changes => ["script edited, size kept", "bundle deleted", "bundle overwritten"];

@@ -164,7 +164,10 @@ public sealed class JourneyWindowTests : PortraitWindowTests
         {
             X11Window.Close(Window);
             Assert.Equal(0, Player.WaitForExit());
-            Assert.True(Player.Errors().Length == 0, $"standard error is not empty: {Player.Errors()}");
+            // The duel is visited without its service, which the room manager says; nothing else may reach standard error.
+            var others = Player.Errors().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Where(l => !l.Contains("][error] 连接服务器失败", StringComparison.Ordinal));
+            Assert.True(!others.Any(), $"standard error is not empty: {Player.Errors()}");
         }
 
         public void Dispose() => Player.Dispose();

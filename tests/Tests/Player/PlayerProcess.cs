@@ -38,14 +38,26 @@ internal sealed class PlayerProcess : IDisposable
     public static string Fixture => Path.Combine(RepositoryRoot, "tests", "Tests", "Player", "Fixture");
 
     /// <summary>Copies the fixture's content to <paramref name="to"/>, for a test that changes it.</summary>
-    public static void CopyFixture(string to)
+    public static void CopyFixture(string to) => CopyFolder(Fixture, to);
+
+    /// <summary>Copies every file below <paramref name="from"/> to the same place below <paramref name="to"/>.</summary>
+    public static void CopyFolder(string from, string to)
     {
-        foreach (var file in Directory.GetFiles(Fixture, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(to, Path.GetRelativePath(Fixture, file));
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
+    }
+
+    /// <summary>Deletes what the player packed for the content folder <paramref name="source"/>, and its listing.</summary>
+    public static void DeletePacked(string source)
+    {
+        var packed = VornFall.Player.ProjectFolders.PackedContent(source);
+        if (Directory.Exists(packed))
+            Directory.Delete(packed, recursive: true);
+        File.Delete(VornFall.Player.ContentFingerprint.FileFor(packed));
     }
 
     public static PlayerProcess Start(params string[] args) => StartWith(new Dictionary<string, string>(), args);

@@ -1,4 +1,3 @@
-using VornFall.Player;
 using Xunit;
 
 namespace VornFall.Tests.Player;
@@ -13,10 +12,7 @@ public sealed class StartupFailureTests : IDisposable
 
     public void Dispose()
     {
-        var packed = ProjectFolders.PackedContent(Source);
-        if (Directory.Exists(packed))
-            Directory.Delete(packed, recursive: true);
-        File.Delete(ContentFingerprint.FileFor(packed));
+        PlayerProcess.DeletePacked(Source);
         Directory.Delete(_folder, recursive: true);
     }
 

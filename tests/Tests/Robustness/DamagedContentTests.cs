@@ -17,6 +17,8 @@ public sealed class DamagedContentTests(DamagedSample sample) : IClassFixture<Da
         Reported,
         // Cannot start without it: says so, naming the file.
         StartupFails,
+        // Cannot enter its first state without it: says so, naming the file, and tries again each frame, not stopped.
+        Retried,
         // The damage is of no harm to it, such as noise in a sound.
         Plays,
     }
@@ -69,8 +71,8 @@ public sealed class DamagedContentTests(DamagedSample sample) : IClassFixture<Da
         { "Preload/Common/adapt.asset", Damage.WrongTypes, Outcome.Reported },
         { "Main/Text/EN.xml", Damage.Truncated, Outcome.Reported },
         { "Main/Text/EN.xml", Damage.BytesFlipped, Outcome.Reported },
-        { "Main/UI/Title.prefab", Damage.WrongTypes, Outcome.StartupFails },
-        { "Main/UI/Title.prefab", Damage.HugeNumbers, Outcome.StartupFails },
+        { "Main/UI/Title.prefab", Damage.WrongTypes, Outcome.Retried },
+        { "Main/UI/Title.prefab", Damage.HugeNumbers, Outcome.Retried },
         { "Preload/Scripts/InitializeGame.lua", Damage.Truncated, Outcome.StartupFails },
         { "Main/UI/Scripts/Title.lua", Damage.BytesFlipped, Outcome.StartupFails },
         { "Main/Sounds/menu_loop.ogg", Damage.Truncated, Outcome.Plays },
@@ -95,7 +97,7 @@ public sealed class DamagedContentTests(DamagedSample sample) : IClassFixture<Da
 
     public static TheoryData<string, Damage, Outcome> DamagedBundles => new()
     {
-        { "Android/media/main/ui.bundle", Damage.BytesFlipped, Outcome.StartupFails },
+        { "Android/media/main/ui.bundle", Damage.BytesFlipped, Outcome.Retried },
         { "Android/media/main/sounds.bundle", Damage.Truncated, Outcome.Reported },
         { "Android/media/preload/scene.bundle", Damage.BytesFlipped, Outcome.StartupFails },
         { "Android/Android", Damage.Empty, Outcome.StartupFails },
@@ -122,6 +124,10 @@ public sealed class DamagedContentTests(DamagedSample sample) : IClassFixture<Da
                 break;
             case Outcome.StartupFails:
                 Assert.False(played.Running, "the game ran on");
+                Assert.Contains(name, played.Errors);
+                break;
+            case Outcome.Retried:
+                Assert.True(played.Running, "the world was stopped");
                 Assert.Contains(name, played.Errors);
                 break;
             default:

@@ -35,7 +35,10 @@ public sealed class HostFontPictureTests() : TempFolderTests("vornfall-fonts-")
         using (player)
         {
             Assert.True(code == 0, player.Errors());
-            Assert.Single(player.Errors().Split('\n'), l => l.Contains("DejaVuSans.ttf", StringComparison.Ordinal));
+            // Once by the content's loader, whose errors reach the console, and once by the fonts with what it means.
+            var lines = player.Errors().Split('\n');
+            Assert.Single(lines, l => l.Contains("资源加载失败：[Preload/Fonts/DejaVuSans.ttf]", StringComparison.Ordinal));
+            Assert.Single(lines, l => l.Contains("font Preload/Fonts/DejaVuSans.ttf could not be loaded", StringComparison.Ordinal));
             Assert.Contains("game ready", player.Output());
         }
     }
