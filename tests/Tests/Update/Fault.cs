@@ -29,4 +29,7 @@ public enum Fault
 
     /// <summary>A ranged reply carries 100 bytes more than asked.</summary>
     TooManyBytes,
+
+    /// <summary>Every ranged reply is broken off after its headers, before the first byte of its body.</summary>
+    BreakRanges,
 }

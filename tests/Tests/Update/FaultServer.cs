@@ -10,11 +10,12 @@ internal sealed class FaultServer : IDisposable
     private readonly string _root;
     private readonly Dictionary<string, byte[]> _replaced = new(StringComparer.Ordinal);
     private readonly List<string> _requests = [];
+    private readonly List<float> _times = [];
     private bool _firstRangeTaken;
     private int _rangesRefused;
 
-    /// <summary>How many ranged requests <see cref="Fault.RefuseFirstRanges"/> refuses: more than a few in a row.</summary>
-    public const int RefusedRanges = 8;
+    /// <summary>How many ranged requests <see cref="Fault.RefuseFirstRanges"/> refuses: one fewer than the downloader's attempts in a row.</summary>
+    public const int RefusedRanges = 4;
 
     public FaultServer(string root)
     {
@@ -45,6 +46,19 @@ internal sealed class FaultServer : IDisposable
         {
             lock (_requests)
                 return [.. _requests];
+        }
+    }
+
+    /// <summary>The clock that stamps each request; none gives 0.</summary>
+    public Func<float>? Clock { get; set; }
+
+    /// <summary>The clock's reading at each request, in the order of <see cref="Requests"/>.</summary>
+    public float[] Times
+    {
+        get
+        {
+            lock (_requests)
+                return [.. _times];
         }
     }
 
@@ -97,7 +111,10 @@ internal sealed class FaultServer : IDisposable
         var path = context.Request.Url!.AbsolutePath.TrimStart('/');
         var range = context.Request.Headers["Range"];
         lock (_requests)
+        {
             _requests.Add($"{context.Request.HttpMethod} {path} {range}");
+            _times.Add(Clock?.Invoke() ?? 0);
+        }
         var response = context.Response;
         try
         {
@@ -144,6 +161,12 @@ internal sealed class FaultServer : IDisposable
             part = [.. part, .. new byte[100]];
         response.ContentLength64 = part.Length;
         var stream = response.OutputStream;
+        if (fault is Fault.BreakRanges && range is not null)
+        {
+            stream.Flush();
+            response.Abort();
+            return;
+        }
         if (fault is Fault.DropMidBody || (fault is Fault.IgnoreRange or Fault.DropFirstRange && range is not null && TakeFirstRange()))
         {
             stream.Write(part, 0, part.Length / 2);

@@ -81,11 +81,7 @@ public sealed class LegacyUpdateTests : IDisposable
     {
         _server.Target = "Android/1.2/media/main/b.bundle";
         _server.Fault = Fault.NotFound;
-        var updater = Started();
-        updater.StartUpdate(1, 2, BaseUrl);
-        Finish(updater);
-        Assert.Equal((EAssetUpdateState.Error, AssetUpdate.StepFailedCode), (updater.state, updater.errorCode));
-        Assert.Equal(1, AssetVersionInfo.LoadFrom(Path.Combine(_data, "version.bundle"))!.subVersion);
+        FailedStep(Started());
 
         // Half of b came before the next run.
         var part = Path.Combine(_data, "download", "media", "main", "b.bundle");
@@ -98,6 +94,40 @@ public sealed class LegacyUpdateTests : IDisposable
         Assert.Equal(EAssetUpdateState.Finished, again.state);
         Assert.Equal("b of 1.2", File.ReadAllText(Path.Combine(_data, "media", "main", "b.bundle")));
         Assert.Contains("GET Android/1.2/media/main/b.bundle bytes=4-7", _server.Requests);
+    }
+
+    [Fact]
+    public void RequestsThatBringNoByteEndTheUpdateInErrorAtTheFifthInARow()
+    {
+        _server.Target = "Android/1.2/media/main/b.bundle";
+        _server.Fault = Fault.BreakRanges;
+        var errors = FailedStep(Started());
+        Assert.Equal(5, _server.Requests.Count(r => r.StartsWith($"GET {_server.Target} bytes=0-", StringComparison.Ordinal)));
+        Assert.Contains(errors, l => l.StartsWith($"{BaseUrl}/{_server.Target}: 5 requests in a row brought no byte", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeMovedIntoPlaceEndsTheUpdateInErrorNamingIt()
+    {
+        var updater = Started();
+        var blocked = Path.Combine(_data, "media", "main", "b.bundle");
+        Directory.CreateDirectory(Path.Combine(blocked, "inside"));
+        Assert.Contains(FailedStep(updater), l => l.Contains(blocked, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnUpdateStoppedMidDownloadClosesItsFile()
+    {
+        _server.Target = "Android/1.2/media/main/b.bundle";
+        _server.Fault = Fault.BreakRanges;
+        var updater = Started();
+        updater.StartUpdate(1, 2, BaseUrl);
+        var part = Path.Combine(_data, "download", "media", "main", "b.bundle");
+        for (var i = 0; i < UpdateRun.FrameLimit && !OpenFiles.Holds(part); i++)
+            UpdateRun.Step();
+        Assert.True(OpenFiles.Holds(part));
+        EngineObject.DestroyImmediate(updater.SceneObject);
+        Assert.False(OpenFiles.Holds(part));
     }
 
     [Fact]
@@ -140,6 +170,17 @@ public sealed class LegacyUpdateTests : IDisposable
     {
         for (var i = 0; i < UpdateRun.FrameLimit && updater.state == EAssetUpdateState.UpdateAssetBundle; i++)
             UpdateRun.Step();
+    }
+
+    // Runs the update to its end, which must be a failed step with the last whole step kept; the error lines it wrote.
+    private List<string> FailedStep(AssetUpdate updater)
+    {
+        using var errors = new ErrorLines();
+        updater.StartUpdate(1, 2, BaseUrl);
+        Finish(updater);
+        Assert.Equal((EAssetUpdateState.Error, AssetUpdate.StepFailedCode), (updater.state, updater.errorCode));
+        Assert.Equal(1, AssetVersionInfo.LoadFrom(Path.Combine(_data, "version.bundle"))!.subVersion);
+        return [.. errors.Lines];
     }
 
     private string Served(int sub, string name) => Path.Combine(_root, "server", "Android", $"1.{sub}", name);

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace VornFall.Tests.Update;
 
-/// <summary>The real player of a release build updating the sample game from nginx on loopback.</summary>
+/// <summary>The real player of a release build updating the sample game from a server on loopback.</summary>
 public sealed class PlayerUpdateTests : IDisposable
 {
     private const string BattleScript = "Media/Main/Battle/Scripts/Battle.lua";
@@ -13,8 +13,8 @@ public sealed class PlayerUpdateTests : IDisposable
     [Fact]
     public void AChangedScriptRunsAfterTheUpdateAndUnchangedFilesAreNotFetched()
     {
-        var installed = Release("installed", "print(\"content one\")");
-        var published = Release("published", "print(\"content two\")");
+        var installed = Release("installed", "print(\"content one\")", _nginx.Host);
+        var published = Release("published", "print(\"content two\")", _nginx.Host);
         VornFall.Packer.Packer.Pack(published, _nginx.Root);
         var data = Path.Combine(_root, "data");
 
@@ -31,6 +31,20 @@ public sealed class PlayerUpdateTests : IDisposable
         Assert.Equal(["GET /Android/media/main/version.txt"], _nginx.Fetched().Skip(before));
     }
 
+    [Fact]
+    public void AServerThatBreaksOffEveryDownloadStillLetsTheGameStartOnTheOldContent()
+    {
+        var served = Path.Combine(_root, "served");
+        using var server = new FaultServer(served) { Target = "Android/media/main/battle/scripts.bundle", Fault = Fault.BreakRanges };
+        var installed = Release("installed", "print(\"content one\")", server.Host);
+        VornFall.Packer.Packer.Pack(Release("published", "print(\"content two\")", server.Host), served);
+
+        var output = Play(installed, Path.Combine(_root, "data"));
+        Assert.Contains("content one", output);
+        Assert.DoesNotContain("content two", output);
+        Assert.Equal(5, server.Requests.Count(r => r.StartsWith($"GET {server.Target} bytes=", StringComparison.Ordinal)));
+    }
+
     public void Dispose()
     {
         _nginx.Dispose();
@@ -43,8 +57,8 @@ public sealed class PlayerUpdateTests : IDisposable
         Directory.Delete(_root, recursive: true);
     }
 
-    // The sample with a line put before its battle script, set to update from our nginx.
-    private string Release(string name, string firstLine)
+    // The sample with a line put before its battle script, set to update from the server on that host.
+    private string Release(string name, string firstLine, string host)
     {
         var source = Path.Combine(_root, name + "-src");
         foreach (var file in Directory.GetFiles(Sample.SampleFolder.Media, "*", SearchOption.AllDirectories))
@@ -55,7 +69,7 @@ public sealed class PlayerUpdateTests : IDisposable
         }
         var script = Path.Combine(source, BattleScript);
         File.WriteAllText(script, firstLine + "\n" + File.ReadAllText(script));
-        File.WriteAllText(Path.Combine(source, "update.json"), $$"""{ "develop": false, "host": "{{_nginx.Host}}" }""");
+        File.WriteAllText(Path.Combine(source, "update.json"), $$"""{ "develop": false, "host": "{{host}}" }""");
         return source;
     }
 

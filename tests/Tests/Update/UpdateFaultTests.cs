@@ -34,6 +34,7 @@ public sealed class UpdateFaultTests : IDisposable
         { "a.bundle", Fault.ServerError, false },
         { "b.bundle", Fault.WrongBytes, false },
         { "b.bundle", Fault.TooManyBytes, false },
+        { "b.bundle", Fault.BreakRanges, false },
         { "version.txt", Fault.ServerError, false },
         { "files.txt", Fault.NotFound, false },
     };
@@ -59,9 +60,42 @@ public sealed class UpdateFaultTests : IDisposable
         var ranges = _server.Requests.Where(r => r.StartsWith($"GET {_server.Target} bytes=", StringComparison.Ordinal)).ToList();
         if (fault is Fault.DropFirstRange or Fault.IgnoreRange)
             Assert.True(ranges.Count >= 2 && !ranges[1].Contains("bytes=0-", StringComparison.Ordinal), string.Join("\n", ranges));
-        // Refused requests are asked again, however many there are.
+        // Refused requests are asked again while fewer than five fail in a row.
         if (fault is Fault.RefuseFirstRanges)
             Assert.Equal(FaultServer.RefusedRanges + 1, ranges.Count);
+    }
+
+    [Fact]
+    public void RequestsThatBringNoByteWaitLongerEachTimeAndTheFifthInARowEndsTheUpdateSayingWhy()
+    {
+        _server.Target = UpdateSources.ServedPath("a.bundle");
+        _server.Fault = Fault.BreakRanges;
+        _server.Clock = () => Time.RealtimeSinceStartup;
+        using var errors = new ErrorLines();
+        var updater = UpdateRun.Run(_sources);
+        Assert.True(updater.IsFailed);
+        Assert.Equal(["one", "one too"], _sources.Notes());
+        Assert.Equal("old", VersionLine());
+        var ranged = _server.Requests.Select((r, i) => (r, _server.Times[i])).Where(p => p.r.StartsWith($"GET {_server.Target} bytes=0-", StringComparison.Ordinal)).ToList();
+        Assert.Equal(5, ranged.Count);
+        var waits = ranged.Zip(ranged.Skip(1), (a, b) => b.Item2 - a.Item2).ToList();
+        Assert.All(waits.Zip(new[] { 1f, 2f, 4f, 8f }), w => Assert.True(w.First >= w.Second - 0.01f, $"waited {string.Join(", ", waits)}"));
+        Assert.DoesNotContain(_server.Requests, r => r.Contains("b.bundle", StringComparison.Ordinal));
+        Assert.Contains(_server.Url + _server.Target, errors.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnUpdateStoppedMidDownloadClosesItsStagedFile()
+    {
+        _server.Target = UpdateSources.ServedPath("a.bundle");
+        _server.Fault = Fault.BreakRanges;
+        var updater = UpdateRun.Start(_sources);
+        var staged = HotUpdate.UpdateCommit.Staged(_sources.DataFile("a.bundle"));
+        for (var i = 0; i < UpdateRun.FrameLimit && !OpenFiles.Holds(staged); i++)
+            UpdateRun.Step();
+        Assert.True(OpenFiles.Holds(staged));
+        EngineObject.DestroyImmediate(updater.SceneObject);
+        Assert.False(OpenFiles.Holds(staged));
     }
 
     public static TheoryData<string> BadLines => new()
@@ -153,20 +187,28 @@ public sealed class UpdateFaultTests : IDisposable
         Assert.Equal([$"GET {UpdateSources.ServedPath("empty.txt")} "], _server.Requests.Where(r => r.Contains("empty.txt", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void TheListenerHearsEachFinishedFileWithItsTableFirstAndAddingOneReplacesTheLast()
+    public static TheoryData<string, string> Listeners => new()
+    {
+        {
+            """
+            updater:AddDownloadListener(function() heard[#heard + 1] = "replaced" end)
+            updater:AddDownloadListener(function(bar, cur, total) heard[#heard + 1] = bar.name .. " " .. cur .. "/" .. total end, { name = "bar" })
+            """,
+            "bar 1/2, bar 2/2"
+        },
+        { "updater:AddDownloadListener(function(cur, total) heard[#heard + 1] = cur .. \"/\" .. total end)", "1/2, 2/2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Listeners))]
+    public void TheListenerHearsEachFinishedFileWithItsTableFirstWhenGivenOneAndAddingOneReplacesTheLast(string adding, string heard)
     {
         var updater = UpdateRun.Start(_sources);
         var lua = Singleton<LuaManager>.Get();
-        lua.DoString("""
-            heard = {}
-            local updater = cs.AssetManager.Get().hotUpdateManager
-            updater:AddDownloadListener(function() heard[#heard + 1] = "replaced" end, nil)
-            updater:AddDownloadListener(function(bar, cur, total) heard[#heard + 1] = bar.name .. " " .. cur .. "/" .. total end, { name = "bar" })
-            """);
+        lua.DoString("heard = {}\nlocal updater = cs.AssetManager.Get().hotUpdateManager\n" + adding);
         UpdateRun.Finish();
         Assert.True(updater.isUpdateComplete);
-        Assert.Equal("bar 1/2, bar 2/2", lua.DoString<string>("return table.concat(heard, ', ')"));
+        Assert.Equal(heard, lua.DoString<string>("return table.concat(heard, ', ')"));
     }
 
     [Fact]

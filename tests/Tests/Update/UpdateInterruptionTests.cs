@@ -15,12 +15,12 @@ public sealed class UpdateInterruptionTests : IDisposable
     {
         var sources = _started.Sources;
         var snapshot = sources.Data + "-first";
-        CopyFolder(sources.Data, snapshot);
+        UpdateSources.CopyFolder(sources.Data, snapshot);
         var outcomes = new List<string>();
         for (var frames = 1; frames < 200; frames++)
         {
             Directory.Delete(sources.Data, recursive: true);
-            CopyFolder(snapshot, sources.Data);
+            UpdateSources.CopyFolder(snapshot, sources.Data);
             _started.Server.Fault = Fault.None;
             var updater = UpdateRun.Start(sources);
             for (var i = 0; i < frames && AssetManager.Get().hotUpdateManager is not null; i++)
@@ -79,14 +79,4 @@ public sealed class UpdateInterruptionTests : IDisposable
     }
 
     public void Dispose() => _started.Dispose();
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
 }

@@ -46,6 +46,16 @@ internal sealed class UpdateSources : IDisposable
 
     public string DataFile(string name) => Path.Combine(UpdateFolder, name);
 
+    public static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     public void Dispose()
     {
         ContentBundle.CloseAll(true);

@@ -17,9 +17,7 @@ public sealed partial class AssetUpdate
         m_bStepFailed = false;
         for (var i = m_nCurrentSubVersion; i < m_nLastestSubVersion; i++)
         {
-            var step = _UpdateStep(i + 1);
-            while (step.MoveNext())
-                yield return step.Current;
+            yield return _UpdateStep(i + 1);
             if (m_bStepFailed)
                 yield break;
             Logger.LogEx(ModuleName, "{0}.{1} => {2}.{3}", m_nCurrentMainVersion, i, m_nCurrentMainVersion, i + 1);
@@ -45,9 +43,7 @@ public sealed partial class AssetUpdate
             Logger.LogEx(ModuleName, "强制删除文件 {0}", bundlePath);
             File.Delete(bundlePath);
         }
-        var fetch = _DownLoadAssets(_GetDownloadURL(AssetVersionInfo.bundlePath, m_nCurrentMainVersion, a_nNext), bundlePath);
-        while (fetch.MoveNext())
-            yield return fetch.Current;
+        yield return _DownLoadAssets(_GetDownloadURL(AssetVersionInfo.bundlePath, m_nCurrentMainVersion, a_nNext), bundlePath);
         if (m_bStepFailed)
             yield break;
         Logger.LogEx(ModuleName, "加载版本信息bundle {0}", bundlePath);
@@ -60,9 +56,7 @@ public sealed partial class AssetUpdate
         Logger.LogEx(ModuleName, "加载版本信息资源 {0}", AssetVersionInfo.filePath);
         if (info.arrInfos is { } entries)
         {
-            var apply = _ApplyEntries(entries, a_nNext);
-            while (apply.MoveNext())
-                yield return apply.Current;
+            yield return _ApplyEntries(entries, a_nNext);
             if (m_bStepFailed)
                 yield break;
         }
@@ -82,9 +76,7 @@ public sealed partial class AssetUpdate
         Logger.LogEx(ModuleName, "开始更新文件");
         foreach (var entry in a_entries)
         {
-            var apply = _ApplyEntry(entry, a_nNext);
-            while (apply.MoveNext())
-                yield return apply.Current;
+            yield return _ApplyEntry(entry, a_nNext);
             if (m_bStepFailed)
                 yield break;
             currDownloadFile++;
@@ -104,9 +96,7 @@ public sealed partial class AssetUpdate
         {
             case AssetVersionInfo.EUpdateType.Modify or AssetVersionInfo.EUpdateType.New when a_entry.name != AssetVersionInfo.bundlePath:
                 var download = _GetDownloadPath(a_entry.name);
-                var fetch = _DownLoadAssets(_GetDownloadURL(a_entry.name, m_nCurrentMainVersion, a_nNext), download);
-                while (fetch.MoveNext())
-                    yield return fetch.Current;
+                yield return _DownLoadAssets(_GetDownloadURL(a_entry.name, m_nCurrentMainVersion, a_nNext), download);
                 if (!m_bStepFailed)
                     _MoveIntoCache(download, cache);
                 break;
@@ -154,9 +144,7 @@ public sealed partial class AssetUpdate
         {
             Progress = (written, length) => (currFileLength, totalFileLength) = (written / 1024f, length / 1024f),
         };
-        var run = download.Run(total);
-        while (run.MoveNext())
-            yield return run.Current;
+        yield return download.Run(total);
         if (download.Error is not null)
         {
             _FailStep(download.Error);
@@ -165,7 +153,8 @@ public sealed partial class AssetUpdate
         Logger.LogEx(ModuleName, "结束下载资源 URL:{0} path:{1}", a_strURL, a_strFilePath);
     }
 
-    // A failed step ends the update in Error; what was downloaded stays for the next attempt to resume.
+    // A failed step ends the update in Error; what was downloaded whole, or in part over a network that failed,
+    // stays for the next attempt to resume.
     private void _FailStep(string a_strWhy)
     {
         m_bStepFailed = true;

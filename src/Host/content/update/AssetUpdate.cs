@@ -1,4 +1,5 @@
 using System.Globalization;
+using HotUpdate;
 using Quarn;
 using VornFall.Lua;
 
@@ -25,6 +26,8 @@ public sealed partial class AssetUpdate : Behaviour
     private int m_nLastestSubVersion;
     private readonly LuaCallback m_onStateChanegd = new();
     private string m_strBaseUpdateURL = "";
+    // The running update's body; disposed with the component, so that a stopped update closes its download.
+    private UpdateRoutine? m_routine;
 
     public int errorCode;
     public int currDownloadFile;
@@ -70,18 +73,9 @@ public sealed partial class AssetUpdate : Behaviour
 
     public void Initialize()
     {
-        if (!_CheckAndUpdateStreamVersion())
+        if (_CheckAndUpdateStreamVersion() is not { } packaged)
             return;
-        var current = _GetCurrentVersionBundle();
-        if (current is null)
-            return;
-        var (opened, info) = _LoadVersion(current);
-        if (!opened)
-        {
-            _SetError(3, "无法加载版本信息文件的ab");
-            return;
-        }
-        if (info is null)
+        if (_GetCurrentVersion(packaged) is not { } info)
         {
             _SetError(4, "无法加载版本信息文件");
             return;
@@ -107,24 +101,30 @@ public sealed partial class AssetUpdate : Behaviour
         else if (m_strBaseUpdateURL.Length == 0)
             _SetError(5, "资源更新失败，下载地址不能为空");
         else
-            StartRoutine(UpdateAssets());
+        {
+            m_routine = new UpdateRoutine(UpdateAssets(), _FailStep);
+            StartRoutine(m_routine);
+        }
     }
 
     public void DownLoadNewApp(string a_strPath)
     {
     }
 
-    private bool _CheckAndUpdateStreamVersion()
+    protected override void OnDestroyed() => m_routine?.Dispose();
+
+    /// <summary>The packaged version asset, with the cache cleared when it is not the one recorded; null after an error.</summary>
+    private AssetVersionInfo? _CheckAndUpdateStreamVersion()
     {
         var (recordedMain, recordedSub) = _ReadStreamVersion();
         Logger.LogEx(ModuleName, "记录的流媒体版本号：{0}.{1}", recordedMain, recordedSub);
         var (opened, info) = _LoadVersion(_GetStreamVersionBundle());
         if (!opened)
-            return _SetError(1, "无法加载流媒体目录版本信息文件的ab");
+            return _Failed(1, "无法加载流媒体目录版本信息文件的ab");
         if (info is null)
-            return _SetError(2, "无法加载流媒体目录版本信息文件");
+            return _Failed(2, "无法加载流媒体目录版本信息文件");
         if (recordedMain == info.mainVersion && recordedSub == info.subVersion)
-            return true;
+            return info;
         Logger.LogEx(ModuleName, "安装的流媒体版本号：{0}.{1}和记录的不一致", info.mainVersion, info.subVersion);
         _DeleteFile(_GetCachePath(AssetVersionInfo.bundlePath));
         _DeleteFile(_GetCachePath(Utility.GetPlatformName() + ".bundle"));
@@ -132,23 +132,21 @@ public sealed partial class AssetUpdate : Behaviour
         _DeleteFolder(_GetDownloadPath(null));
         Directory.CreateDirectory(Application.PersistentDataPath);
         File.WriteAllText(_GetCachePath(StreamVersionFile), $"{info.mainVersion}\n{info.subVersion}\n");
-        return true;
+        return info;
     }
 
-    private string? _GetCurrentVersionBundle()
+    /// <summary>The cached version asset when its bundle opens, else the packaged one, read already; null when the cached bundle holds none.</summary>
+    private static AssetVersionInfo? _GetCurrentVersion(AssetVersionInfo a_packaged)
     {
         var cached = _GetCachePath(AssetVersionInfo.bundlePath);
-        if (_LoadVersion(cached).Opened)
+        var (opened, info) = _LoadVersion(cached);
+        if (opened)
         {
             Logger.LogEx(ModuleName, "缓存的版本Bundle存在 {0}", cached);
-            return cached;
+            return info;
         }
         Logger.LogEx(ModuleName, "缓存的版本Bundle不存在 {0}", cached);
-        var packaged = _GetStreamVersionBundle();
-        if (_LoadVersion(packaged).Opened)
-            return packaged;
-        _SetError(3, "无法加载版本信息文件的ab");
-        return null;
+        return a_packaged;
     }
 
     private (int Main, int Sub) _ReadStreamVersion()
@@ -166,16 +164,27 @@ public sealed partial class AssetUpdate : Behaviour
     {
         if (!File.Exists(a_strPath) || ContentBundle.Open(a_strPath) is not { } bundle)
             return (false, null);
-        bundle.Close(true);
-        return (true, AssetVersionInfo.LoadFrom(a_strPath));
+        try
+        {
+            return (true, AssetVersionInfo.Read(bundle, a_strPath));
+        }
+        finally
+        {
+            bundle.Close(true);
+        }
     }
 
-    private bool _SetError(int a_nCode, string a_strMessage)
+    private AssetVersionInfo? _Failed(int a_nCode, string a_strMessage)
+    {
+        _SetError(a_nCode, a_strMessage);
+        return null;
+    }
+
+    private void _SetError(int a_nCode, string a_strMessage)
     {
         errorCode = a_nCode;
         Logger.Error(a_strMessage);
         state = EAssetUpdateState.Error;
-        return false;
     }
 
     private static string _GetStreamVersionBundle() => Path.Combine(Application.PackagedContentPath, AssetVersionInfo.bundlePath);

@@ -24,16 +24,25 @@ public sealed partial class AssetVersionInfo
             return null;
         try
         {
-            return (bundle.LoadAsset(filePath, typeof(Quarn.DataAsset)) as Quarn.DataAsset)?.Read<AssetVersionInfo>();
+            return Read(bundle, a_strBundlePath);
+        }
+        finally
+        {
+            bundle.Close(true);
+        }
+    }
+
+    /// <summary>The version asset of a bundle opened from <paramref name="a_strBundlePath"/>, or null when it holds none that reads.</summary>
+    public static AssetVersionInfo? Read(Quarn.ContentBundle a_bundle, string a_strBundlePath)
+    {
+        try
+        {
+            return (a_bundle.LoadAsset(filePath, typeof(Quarn.DataAsset)) as Quarn.DataAsset)?.Read<AssetVersionInfo>();
         }
         catch (System.Text.Json.JsonException e)
         {
             Logger.Error("{0}: {1}", a_strBundlePath, e.Message);
             return null;
-        }
-        finally
-        {
-            bundle.Close(true);
         }
     }
 }

@@ -54,9 +54,11 @@ public sealed partial class HotUpdateManager
         cs.Logger.LogEx(CommonModule, "读取版本文件成功:{0}", version);
         File.WriteAllText(folder + cs.AppConst.Version, version + "\n");
         cs.Logger.LogEx(CommonModule, "写入版本文件成功:{0}", version);
-        // Written last: its presence marks the copy as done, so a copy cut short starts again.
-        File.WriteAllBytes(localList, list);
-        m_updateCoroutine = StartRoutine(OnUpdateResource());
+        // Written last, whole or not at all: its presence marks the copy as done, so a copy cut short starts again.
+        var staged = UpdateCommit.Staged(localList);
+        File.WriteAllBytes(staged, list);
+        File.Move(staged, localList, overwrite: true);
+        yield return OnUpdateResource();
     }
 
     // Lines as a text file reads: split at line ends, with no empty line after the last one.

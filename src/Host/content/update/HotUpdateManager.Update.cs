@@ -38,23 +38,13 @@ public sealed partial class HotUpdateManager
         var list = listRequest.Bytes;
         if (!_CompareLists(System.Text.Encoding.UTF8.GetString(list)))
             yield break;
-        var downloads = _DownloadAll();
-        while (downloads.MoveNext())
-            yield return downloads.Current;
+        yield return _DownloadAll();
         if (m_bFailed)
-        {
-            _DropStaged();
             yield break;
-        }
         yield return WaitFrameEnd.Instance;
-        var recompress = _RecompressAll();
-        while (recompress.MoveNext())
-            yield return recompress.Current;
+        yield return _RecompressAll();
         if (m_bFailed)
-        {
-            _DropStaged();
             yield break;
-        }
         UpdateCommit.Write(folder, m_downloadfileName, list, serverVersion);
         UpdateCommit.Apply(folder);
         cs.AssetManager.Get().ReInit();
@@ -80,6 +70,12 @@ public sealed partial class HotUpdateManager
             if (!_TryParseLine(line, out var name, out var md5))
                 return false;
             var target = folder + name;
+            // Caught before any fetch: the journal could not move a file over it, and would be left half done.
+            if (Directory.Exists(target))
+            {
+                _Fail($"{target}: a folder stands where the listed file must go");
+                return false;
+            }
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             if (File.Exists(target) && _LocalMd5(target, records.GetValueOrDefault(name)) is { } local)
             {
@@ -147,11 +143,7 @@ public sealed partial class HotUpdateManager
     private IEnumerator _DownloadAll()
     {
         for (var i = 0; i < totalCount && !m_bFailed; i++)
-        {
-            var download = WebRequestDownload(m_downloadUrls[i], m_downloadfile[i], m_downloadMd5[i]);
-            while (download.MoveNext())
-                yield return download.Current;
-        }
+            yield return WebRequestDownload(m_downloadUrls[i], m_downloadfile[i], m_downloadMd5[i]);
     }
 
     /// <summary>Fetches one file beside its target and checks its length and MD5; the target is not touched.</summary>
@@ -168,9 +160,7 @@ public sealed partial class HotUpdateManager
         {
             Progress = (written, length) => (currFileLength, totalFileLength) = (written / 1024f, length / 1024f),
         };
-        var run = download.Run(total);
-        while (run.MoveNext())
-            yield return run.Current;
+        yield return download.Run(total);
         if (download.Error is not null)
         {
             _Fail(download.Error);
@@ -206,11 +196,5 @@ public sealed partial class HotUpdateManager
         }
         sw.Stop();
         cs.Logger.LogEx(ModuleName, "资源更新完成:{0}", sw.ElapsedMilliseconds);
-    }
-
-    private void _DropStaged()
-    {
-        foreach (var path in m_downloadfile)
-            File.Delete(UpdateCommit.Staged(path));
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using Quarn;
 using VornFall.Lua;
@@ -29,6 +30,8 @@ public sealed partial class HotUpdateManager : Behaviour
     private Routine? m_updateCoroutine;
     private Routine? m_extractCoroutine;
     private Routine? m_decompressCorotine;
+    // The body that the routine handles run; kept past their handles so that a stop can close what it holds.
+    private UpdateRoutine? m_routine;
     private readonly Stopwatch sw = new();
     private bool m_bFailed;
 
@@ -42,7 +45,7 @@ public sealed partial class HotUpdateManager : Behaviour
     public bool IsFailed => m_bFailed;
 
     [Script]
-    public void AddDownloadListener(LuaFunction? a_func, LuaTable? a_table)
+    public void AddDownloadListener(LuaFunction? a_func, LuaTable? a_table = null)
     {
         RemoveDownloadListener();
         m_downloadFunc.Set(a_func, a_table);
@@ -61,14 +64,25 @@ public sealed partial class HotUpdateManager : Behaviour
             isUpdateComplete = true;
             return;
         }
+        m_routine = new UpdateRoutine(_Run(dataPath), _Fail);
+        if (_IsCopied(dataPath))
+            m_updateCoroutine = StartRoutine(m_routine);
+        else
+            m_extractCoroutine = StartRoutine(m_routine);
+    }
+
+    // Runs its first step at once, inside Initialize: the journal is finished before anything reads the content.
+    private IEnumerator _Run(string a_strDataPath)
+    {
         // A kill while files were being put in place left a journal: finish it before anything reads them.
         if (UpdateCommit.IsPending(Utils.UpdateFolder))
             UpdateCommit.Apply(Utils.UpdateFolder);
-        if (Directory.Exists(dataPath) && File.Exists(dataPath + Utils.MediaMain + cs.AppConst.Files))
-            m_updateCoroutine = StartRoutine(OnUpdateResource());
-        else
-            m_extractCoroutine = StartRoutine(OnExtractResource());
+        yield return _IsCopied(a_strDataPath) ? OnUpdateResource() : OnExtractResource();
     }
+
+    // The list is written last by the first start's copy: its presence marks the copy as done.
+    private static bool _IsCopied(string a_strDataPath)
+        => Directory.Exists(a_strDataPath) && File.Exists(a_strDataPath + Utils.MediaMain + cs.AppConst.Files);
 
     [Script]
     public void Clear()
@@ -111,11 +125,24 @@ public sealed partial class HotUpdateManager : Behaviour
     {
         OnUpdateFailed(a_strWhy);
         m_bFailed = true;
+        _DropUnfinished();
+    }
+
+    // Nothing a failed run wrote may be read as content or trip the next start. Without the list the copy of a
+    // first start did not finish, so all of it goes; an update's staged files go unless its journal names them.
+    private void _DropUnfinished()
+    {
+        var folder = Utils.UpdateFolder;
+        if (!File.Exists(folder + cs.AppConst.Files))
+            UpdateCommit.Remove(folder);
+        else if (!UpdateCommit.IsPending(folder))
+            UpdateCommit.DropStaged(folder, m_downloadfileName);
     }
 
     private void _OnDisable()
     {
         RemoveDownloadListener();
+        m_routine?.Dispose();
         // At shutdown the content manager may be gone already; asking for it would start a new one.
         if (!cs.AssetManager.Exists || cs.AssetManager.Get() is not { hotUpdateManager: not null } manager)
             return;

@@ -10,21 +10,50 @@ public static class UpdateCommit
 {
     public const string StagedSuffix = ".download";
     public const string JournalName = "update.commit";
+    private const string TempSuffix = ".tmp";
 
     public static string Staged(string a_strTarget) => a_strTarget + StagedSuffix;
 
     /// <summary>Names in the update folder that the updater keeps for itself; a list may not name them.</summary>
     public static bool IsReserved(string a_strName)
-        => a_strName is cs.AppConst.Files or cs.AppConst.Version or JournalName || a_strName.EndsWith(StagedSuffix, StringComparison.Ordinal);
+        => a_strName is cs.AppConst.Files or cs.AppConst.Version or JournalName or JournalName + TempSuffix || a_strName.EndsWith(StagedSuffix, StringComparison.Ordinal);
 
     public static bool IsPending(string a_strFolder) => File.Exists(a_strFolder + JournalName);
+
+    /// <summary>
+    /// Removes what an update that failed before its journal staged: the files of <paramref name="a_names"/>, the
+    /// list, the version and a journal half written. The names are the updater's own, so whatever stands there goes,
+    /// a folder too, and the next start finds nothing in its way.
+    /// </summary>
+    public static void DropStaged(string a_strFolder, IEnumerable<string> a_names)
+    {
+        foreach (var name in a_names.Append(cs.AppConst.Files).Append(cs.AppConst.Version))
+            Remove(Staged(a_strFolder + name));
+        Remove(a_strFolder + JournalName + TempSuffix);
+    }
+
+    /// <summary>Deletes a file or a folder with all it holds; a failure is logged, as there is nothing more to do about it.</summary>
+    public static void Remove(string a_strPath)
+    {
+        try
+        {
+            if (Directory.Exists(a_strPath))
+                Directory.Delete(a_strPath, recursive: true);
+            else
+                File.Delete(a_strPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            cs.Logger.Error("{0}: {1}", a_strPath, e.Message);
+        }
+    }
 
     /// <summary>Stages the list, byte for byte as the server sent it, and the version line, then writes the journal of <paramref name="a_names"/>.</summary>
     public static void Write(string a_strFolder, IEnumerable<string> a_names, byte[] a_list, string a_strVersionLine)
     {
         File.WriteAllBytes(Staged(a_strFolder + cs.AppConst.Files), a_list);
         File.WriteAllText(Staged(a_strFolder + cs.AppConst.Version), a_strVersionLine + "\n");
-        var temp = a_strFolder + JournalName + ".tmp";
+        var temp = a_strFolder + JournalName + TempSuffix;
         File.WriteAllLines(temp, a_names);
         File.Move(temp, a_strFolder + JournalName, overwrite: true);
     }

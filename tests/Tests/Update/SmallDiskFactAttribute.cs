@@ -1,0 +1,11 @@
+namespace VornFall.Tests.Update;
+
+/// <summary>A test on a small file system of its own, which only root can mount; ./test runs as root here.</summary>
+internal sealed class SmallDiskFactAttribute : Xunit.FactAttribute
+{
+    public SmallDiskFactAttribute()
+    {
+        if (!SmallDisk.CanMount)
+            Skip = "mounting a small file system needs root";
+    }
+}
