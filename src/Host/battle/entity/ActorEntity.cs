@@ -26,6 +26,8 @@ public class ActorEntity : GameEntity
         if (isInit)
             return;
         base.Init(a_scene);
+        if (!_HasInstance)
+            return;
         var root = objEntity!.Transform;
         CollectSkeletons(root.SceneObject);
         LineStart = root.Find("LineStart")!.SceneObject;
