@@ -7,7 +7,7 @@ using VornFall.Kits.Skeletons;
 /// it, steps it by whole milliseconds and clears it; the subclass then returns it to the current scene's pool.
 /// </summary>
 [Script]
-public partial class GameEntity : IEffectHolder
+public partial class GameEntity : EffectHolderOwner
 {
     // Below this squared distance two positions count as one.
     private const float SamePositionSqr = 1e-10f;
@@ -35,7 +35,6 @@ public partial class GameEntity : IEffectHolder
     public SkeletonFigure[]? m_allAnims;
     public float m_fAnimTimeScale = 1f;
     public int m_nSortingOrder;
-    public EffectHolderCommon? m_effectHolder;
     protected readonly HeldSprite m_sprite = new();
 
     // Set while the entity sits idle in a pool, so that it is never given back twice.

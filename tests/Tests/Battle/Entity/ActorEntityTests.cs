@@ -5,16 +5,8 @@ using Xunit;
 
 namespace VornFall.Tests.Battle.Entity;
 
-public sealed class ActorEntityTests : IDisposable
+public sealed class ActorEntityTests : InitialisedSceneTests
 {
-    private readonly BattleContent _battle = new();
-
-    public ActorEntityTests() => _battle.InitScene();
-
-    private LuaState Lua => _battle.Lua;
-
-    public void Dispose() => _battle.Dispose();
-
     private ActorEntity Actor(string name = "actor") => Lua.DoString<ActorEntity>($"return {name}")!;
 
     [Theory]
