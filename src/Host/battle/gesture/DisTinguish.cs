@@ -11,7 +11,6 @@ namespace cs;
 [Script]
 public partial class DisTinguish : Behaviour
 {
-
     private static DisTinguish? ms_singleton;
 
     [Script] public SceneObject? linePrefab;
@@ -58,14 +57,6 @@ public partial class DisTinguish : Behaviour
     {
         set => m_onDrawLineBegin.Set(value);
     }
-
-    public DotTrail Trail => m_trail;
-
-    public int Delay => m_clear.m_delay;
-
-    public bool TouchDrag => m_bTouchDrag;
-
-    public bool Recognizing => m_bRegognizer;
 
     protected override void OnWake()
     {

@@ -23,10 +23,6 @@ public class GameGestureRecognizer : Behaviour
     private bool m_bTouchDrag;
     private readonly ClearCountdown m_clear = new();
 
-    public DotTrail Trail => m_trail;
-
-    public int Delay => m_clear.m_delay;
-
     protected override void OnWake()
     {
         m_trail.m_pointWidth = DotTrail.MeasureWidth(linePrefab);
