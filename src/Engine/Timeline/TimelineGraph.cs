@@ -27,6 +27,8 @@ internal sealed class TimelineGraph
                     _animated.Add((clip, Curves(clip.Motion!, target, floats), Sprites(clip.Motion!, target, sprites)));
         }
         _notifications = [.. timeline.Tracks.Where(t => t.Kind == TrackKind.Notification).SelectMany(t => t.Clips).OrderBy(c => c.Start)];
+        foreach (var track in timeline.Tracks)
+            track.Payload?.OnBuild(director, track);
         foreach (var clip in _notifications)
             clip.Payload?.OnBuild(director, clip);
     }

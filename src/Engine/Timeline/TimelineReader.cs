@@ -4,7 +4,7 @@ namespace Quarn;
 public static class TimelineReader
 {
     private static readonly string[] s_rootKeys = ["duration", "tracks"];
-    private static readonly string[] s_trackKeys = ["name", "kind", "target", "clips"];
+    private static readonly string[] s_trackKeys = ["name", "kind", "target", "type", "clips"];
     // Keys of a clip on each kind of track, in the order of the kinds.
     private static readonly string[][] s_clipKeys =
     [
@@ -38,8 +38,27 @@ public static class TimelineReader
         var kind = (TrackKind)r.Choice(node, path, "kind", s_kinds, -1);
         if ((int)kind < 0)
             throw r.Fail(node, path, $"'kind' is missing; it is one of: {string.Join(", ", s_kinds)}");
+        var payload = TrackType(r, node, path, kind);
         var clips = r.Items(node, path, "clips").Select(c => Clip(r, c.Node, c.Path, kind)).ToList();
-        return new TimelineTrack(name, kind, clips, r.String(node, path, "target"));
+        try
+        {
+            return new TimelineTrack(name, kind, clips, r.String(node, path, "target"), payload);
+        }
+        catch (ArgumentException e)
+        {
+            throw r.Fail(node, path, e.Message);
+        }
+    }
+
+    private static TrackPayload? TrackType(MotionJson r, ContentNode node, string path, TrackKind kind)
+    {
+        if (r.String(node, path, "type") is not { } type)
+            return null;
+        // Before the clips, whose keys depend on the kind.
+        if (kind != TrackKind.Notification)
+            throw r.Fail(node["type"]!, $"{path}.type", TimelineTrack.TypedKindOnly);
+        var create = TimelineTrackTypes.Find(type) ?? throw r.Fail(node["type"]!, $"{path}.type", $"no track type '{type}' is registered");
+        return create();
     }
 
     private static TimelineClip Clip(MotionJson r, ContentNode node, string path, TrackKind kind)

@@ -23,6 +23,7 @@ public static class HostStartup
         ComponentTypes.Register<GameEntityClickEvent>(nameof(GameEntityClickEvent));
         ComponentTypes.Register<RectSize>(nameof(RectSize));
         ComponentTypes.Register<PointCloudRegognizer>(nameof(PointCloudRegognizer));
+        ComponentTypes.Register<PointCloudDrawing>(nameof(PointCloudDrawing));
         ComponentTypes.Register<GameGestureRecognizer>(nameof(GameGestureRecognizer));
         TimelineEventTypes.Register();
         GuiDataTypes.Register();

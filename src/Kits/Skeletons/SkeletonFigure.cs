@@ -5,7 +5,8 @@ namespace VornFall.Kits.Skeletons;
 
 /// <summary>
 /// Shows a posed skeleton at its object. It advances its motions each frame by itself unless
-/// <see cref="AdvancesItself"/> is off, in which case only <see cref="Step"/> moves it.
+/// <see cref="AdvancesItself"/> is off or <see cref="FrameAdvanceHeld"/> says so, in which case only
+/// <see cref="Step"/> moves it.
 /// </summary>
 [Script]
 public sealed class SkeletonFigure : Renderer, IPosedFigure
@@ -50,6 +51,12 @@ public sealed class SkeletonFigure : Renderer, IPosedFigure
     /// <summary>Off for skeletons that their owner steps, such as those of a running game world.</summary>
     [Script] public bool AdvancesItself { get; set; } = true;
 
+    /// <summary>
+    /// Asked each frame by every figure; while it answers true no figure advances by itself. The game that
+    /// steps its skeletons on its own clock sets it.
+    /// </summary>
+    public static Func<bool>? FrameAdvanceHeld { get; set; }
+
     [Script] public SkeletonInstance? Skeleton => _pose.Skeleton;
 
     [Script] public MotionMixer? State => _pose.State;
@@ -68,7 +75,7 @@ public sealed class SkeletonFigure : Renderer, IPosedFigure
 
     protected override void OnUpdate()
     {
-        if (AdvancesItself)
+        if (AdvancesItself && FrameAdvanceHeld?.Invoke() != true)
             Step(Time.DeltaTime);
     }
 

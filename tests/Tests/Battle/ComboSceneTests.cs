@@ -100,6 +100,7 @@ public sealed class ComboSceneTests : IDisposable
     [Fact]
     public void Pot_MovesOnlyByTheScenesMilliseconds_TimesItsTimeScale()
     {
+        BattleContent.StartWorld();
         var scene = InitCombo();
         var pot = scene.m_potAnimation!;
         Lua.DoString("scene:PlayPotAnimation('idle', true, 2)");

@@ -57,7 +57,7 @@ internal sealed class GuiContent : IDisposable
 
     // An event clip a tenth of a second in, for the event table on the director's object.
     private const string Ping = """
-        { "tracks": [ { "name": "Cues", "kind": "notification",
+        { "tracks": [ { "name": "Cues", "kind": "notification", "type": "event",
             "clips": [ { "start": 0.1, "type": "event", "data": { "eventName": "ping" } } ] } ] }
         """;
 

@@ -10,7 +10,6 @@ internal static class BattleStatics
 {
     public static void Reset()
     {
-        GestureRelay.Reset();
         DisTinguish.ResetStatics();
         VornScene.ResetStatics();
         VornFall.Kits.Gestures.FingerTracker.Reset();

@@ -145,7 +145,6 @@ public class EffectHolderCommon : IEffectHolder
         rec.animName = a_strAnimName;
         rec.life = !a_bLoop && a_nLoopDuration > 0 ? a_nLoopDuration : cycle;
         rec.currentLife = 0;
-        anim.AdvancesItself = false;
         anim.Loop = a_bLoop;
         anim.TimeScale = 1f;
         anim.AnimationName = a_strAnimName;

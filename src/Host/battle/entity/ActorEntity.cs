@@ -26,6 +26,8 @@ public class ActorEntity : GameEntity
         if (isInit)
             return;
         base.Init(a_scene);
+        if (!_HasInstance)
+            return;
         var root = objEntity!.Transform;
         CollectSkeletons(root.SceneObject);
         LineStart = root.Find("LineStart")!.SceneObject;
@@ -47,7 +49,7 @@ public class ActorEntity : GameEntity
         a_nodes.On<SpriteRenderer>("Hang");
     }
 
-    // Active ones, the root first, depth first; the battle steps them, never the frame.
+    // Active ones, the root first, depth first.
     private void CollectSkeletons(SceneObject a_root)
     {
         ms_listFigures.Clear();
@@ -56,11 +58,8 @@ public class ActorEntity : GameEntity
         ms_listFigures.Clear();
         m_skeletonAnimation = m_allAnims.Length > 0 ? m_allAnims[0] : null;
         foreach (var anim in m_allAnims)
-        {
-            anim.AdvancesItself = false;
             if (!string.IsNullOrEmpty(skinName) && anim.Data?.FindSkin(skinName) is { } skin)
                 anim.Skeleton?.SetSkin(skin);
-        }
     }
 
     /// <summary>Runs on time scaled by <see cref="GameEntity.speedUp"/>; a cleared actor goes back to the pool instead.</summary>

@@ -55,6 +55,8 @@ public class BalloonEntity : GameEntity
         if (isInit)
             return;
         base.Init(a_scene);
+        if (!_HasInstance)
+            return;
         var root = objEntity!.Transform;
         root.SetParent(a_scene?.balloonRoot?.Transform, false);
         root.LocalRotation = Quaternion.identity;

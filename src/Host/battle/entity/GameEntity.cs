@@ -7,7 +7,7 @@ using VornFall.Kits.Skeletons;
 /// it, steps it by whole milliseconds and clears it; the subclass then returns it to the current scene's pool.
 /// </summary>
 [Script]
-public partial class GameEntity : IEffectHolder
+public partial class GameEntity : EffectHolderOwner
 {
     // Below this squared distance two positions count as one.
     private const float SamePositionSqr = 1e-10f;
@@ -35,7 +35,6 @@ public partial class GameEntity : IEffectHolder
     public SkeletonFigure[]? m_allAnims;
     public float m_fAnimTimeScale = 1f;
     public int m_nSortingOrder;
-    public EffectHolderCommon? m_effectHolder;
     protected readonly HeldSprite m_sprite = new();
 
     // Set while the entity sits idle in a pool, so that it is never given back twice.
@@ -55,16 +54,24 @@ public partial class GameEntity : IEffectHolder
         set => m_effectHolder ??= value;
     }
 
-    /// <summary>Instances the template and gives the entity its own effect holder; the subclass sets <see cref="isInit"/>.</summary>
+    /// <summary>
+    /// Instances the template and gives the entity its own effect holder; the subclass sets <see cref="isInit"/>.
+    /// A template that does not load leaves the entity uninitialised: the asset manager has reported it.
+    /// </summary>
     [Script]
     public virtual void Init(VornScene? a_scene)
     {
         if (isInit)
             return;
-        var h = TemplateNodes.Instance(prefab);
+        var h = AssetManager.Get().CreateObject(prefab ?? "", typeof(SceneObject), false, false);
+        if (h.LoadState != EAssetLoadState.Done || h.gameObject == null)
+        {
+            AssetManager.Get().DestroyObject(h);
+            return;
+        }
         try
         {
-            _CheckContract(new TemplateNodes(prefab ?? "", h.gameObject!.Transform));
+            _CheckContract(new TemplateNodes(prefab ?? "", h.gameObject.Transform));
         }
         catch
         {
@@ -76,10 +83,13 @@ public partial class GameEntity : IEffectHolder
         m_assetEntity = h;
         objEntity = h.gameObject;
         m_effectHolder = new EffectHolderCommon();
-        m_effectHolder.Initialize(a_scene, objEntity!.Transform);
+        m_effectHolder.Initialize(a_scene, objEntity.Transform);
         speedUp = 100;
         m_bTransformDirty = false;
     }
+
+    /// <summary>Whether the base part of <see cref="Init"/> got an instance, for the subclass to go on.</summary>
+    protected bool _HasInstance => m_assetEntity != null;
 
     /// <summary>Fails, naming the node, when the template lacks one the entity needs.</summary>
     protected virtual void _CheckContract(TemplateNodes a_nodes)

@@ -11,13 +11,12 @@ namespace cs;
 [Script]
 public partial class DisTinguish : Behaviour
 {
-
     private static DisTinguish? ms_singleton;
 
     [Script] public SceneObject? linePrefab;
 
     private readonly LuaCallback m_onRecognizeNoResult = new();
-    private readonly LuaCallback m_onGestureDised = new();
+    private readonly GestureNameCallback m_onGestureDised = new();
     private readonly LuaCallback m_onDrawLineBegin = new();
     private readonly DotTrail m_trail = new();
     private bool m_bTouchDrag;
@@ -58,14 +57,6 @@ public partial class DisTinguish : Behaviour
     {
         set => m_onDrawLineBegin.Set(value);
     }
-
-    public DotTrail Trail => m_trail;
-
-    public int Delay => m_clear.m_delay;
-
-    public bool TouchDrag => m_bTouchDrag;
-
-    public bool Recognizing => m_bRegognizer;
 
     protected override void OnWake()
     {
@@ -113,11 +104,7 @@ public partial class DisTinguish : Behaviour
 
     /// <summary>Stores the function called with (table, name); a table may be left out.</summary>
     [Script]
-    public void AddGesturedised(LuaFunction a_func, LuaTable? a_table = null)
-    {
-        RemoveGesturedised();
-        m_onGestureDised.Set(a_func, a_table);
-    }
+    public void AddGesturedised(LuaFunction a_func, LuaTable? a_table = null) => m_onGestureDised.Set(a_func, a_table);
 
     [Script]
     public void RemoveGesturedised() => m_onGestureDised.Release();
@@ -154,15 +141,7 @@ public partial class DisTinguish : Behaviour
         if (!m_bRegognizer || !m_bTouchDrag)
             return;
         var name = a_gesture.RecognizedTemplate?.Name;
-        if (m_onGestureDised.IsSet)
-        {
-            var func = m_onGestureDised.Begin();
-            // The function always takes its table first, nil when none was given.
-            if (m_onGestureDised.Self is null)
-                func.Push((string?)null);
-            func.Push(name);
-            m_onGestureDised.Run();
-        }
+        m_onGestureDised.Call(name);
         OnGesturedised?.Invoke(name!);
     }
 

@@ -19,13 +19,9 @@ public class GameGestureRecognizer : Behaviour
     public readonly List<Vector2> m_touchData = [];
 
     private readonly DotTrail m_trail = new();
-    private readonly LuaCallback m_onGestureDised = new();
+    private readonly GestureNameCallback m_onGestureDised = new();
     private bool m_bTouchDrag;
     private readonly ClearCountdown m_clear = new();
-
-    public DotTrail Trail => m_trail;
-
-    public int Delay => m_clear.m_delay;
 
     protected override void OnWake()
     {
@@ -42,11 +38,7 @@ public class GameGestureRecognizer : Behaviour
     protected override void OnDestroyed() => m_onGestureDised.Release();
 
     /// <summary>Stores the function called with (table, name); a table may be left out.</summary>
-    public void AddGesturedised(LuaFunction a_func, LuaTable? a_table)
-    {
-        RemoveGesturedised();
-        m_onGestureDised.Set(a_func, a_table);
-    }
+    public void AddGesturedised(LuaFunction a_func, LuaTable? a_table) => m_onGestureDised.Set(a_func, a_table);
 
     public void RemoveGesturedised() => m_onGestureDised.Release();
 
@@ -87,17 +79,7 @@ public class GameGestureRecognizer : Behaviour
     }
 
     /// <summary>Receives the recogniser's message and passes the template's name on.</summary>
-    public void OnCustomGesture(GestureRecord a_gesture)
-    {
-        if (!m_onGestureDised.IsSet)
-            return;
-        var func = m_onGestureDised.Begin();
-        // The function always takes its table first, nil when none was given.
-        if (m_onGestureDised.Self is null)
-            func.Push((string?)null);
-        func.Push(a_gesture.RecognizedTemplate?.Name);
-        m_onGestureDised.Run();
-    }
+    public void OnCustomGesture(GestureRecord a_gesture) => m_onGestureDised.Call(a_gesture.RecognizedTemplate?.Name);
 
     /// <summary>The recorded positions thinned to steps longer than 40 pixels.</summary>
     public List<Vector2> _motion()

@@ -145,7 +145,7 @@ public partial class PointCloudRegognizer : StrokeRecognizer
         a_gesture.NormalizedPoints.Clear();
         if (a_gesture.RawPoints.Count <= 1)
         {
-            GestureRelay.NoResult();
+            cs.DisTinguish.Get()?.NoResult();
             return false;
         }
         m_rawBuffer.Clear();
@@ -168,7 +168,7 @@ public partial class PointCloudRegognizer : StrokeRecognizer
         }
         // Widened before the comparison: 9/20 in single precision lies just under the threshold.
         if ((double)best < MatchThreshold)
-            GestureRelay.NoResult();
+            cs.DisTinguish.Get()?.NoResult();
         return (double)best >= MatchThreshold;
     }
 

@@ -35,8 +35,6 @@ public class ComboScene : VornScene
         Pointer = nodes.On<LayoutRect>("Min");
         PointerRotation(0f);
         m_potAnimation = nodes.On<SkeletonFigure>("Pot");
-        // Only the round's own clock moves the pot.
-        m_potAnimation.AdvancesItself = false;
         ms_scene = this;
     }
 

@@ -1,8 +1,11 @@
 using Quarn;
 
-/// <summary>What every battle scene has: two roots the scripts fill and the camera the scene draws with.</summary>
+/// <summary>
+/// What every battle scene has: two roots the scripts fill, the camera the scene draws with, and the effect
+/// operations of its holder.
+/// </summary>
 [Script]
-public class SceneBase
+public class SceneBase : EffectHolderOwner
 {
     [Script] public SceneObject? sceneRoot { get; set; }
 

@@ -8,7 +8,7 @@ using VornFall.Lua;
 /// While initialised it is the current scene, which the trail, the click relay and cleared entities reach.
 /// </summary>
 [Script]
-public partial class VornScene : SceneBase, IEffectHolder
+public partial class VornScene : SceneBase
 {
     private static readonly string[] ms_arrCommonNodes = ["Actors", "Balloons", "Lines", "GuidMask"];
     private static readonly string[] ms_arrNodes = ["Score/Num0", "Score/Num1", "Score/Num2", "Score/Num3", "WarningMask"];
@@ -30,7 +30,6 @@ public partial class VornScene : SceneBase, IEffectHolder
 
     public PointCloudRegognizer? m_pointCloudRegognizer;
     public bool m_bInited;
-    public EffectHolderCommon? m_effectHolder;
     public SceneObject? m_root;
     public SceneObject? m_num0, m_num1, m_num2, m_num3;
     public SceneObject? m_warningMask, m_guideMask;
@@ -52,6 +51,10 @@ public partial class VornScene : SceneBase, IEffectHolder
 
     [Script]
     public static VornScene? Get() => ms_scene;
+
+    /// <summary>Visible to the scripts on a scene, unlike on an entity.</summary>
+    [Script]
+    public override void ClearEffects() => base.ClearEffects();
 
     /// <summary>Builds the scene from its template and makes it current; a second call does nothing.</summary>
     [Script]

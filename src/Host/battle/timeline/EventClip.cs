@@ -3,8 +3,8 @@ using Quarn;
 namespace TimelineExtension;
 
 /// <summary>
-/// A notification clip that names an event of the <see cref="EventTable"/> on the director's own object;
-/// the event runs when the director's time reaches the clip.
+/// A clip of an <see cref="EventTrack"/> that names an event of the <see cref="EventTable"/> on the director's
+/// own object; the event runs when the director's time reaches the clip.
 /// </summary>
 public sealed class EventClip : ClipPayload
 {
@@ -37,10 +37,7 @@ public sealed class EventClip : ClipPayload
     }
 
     public override void OnBuild(TimelineDirector director, TimelineClip clip)
-    {
-        clip.DisplayName = string.IsNullOrEmpty(eventName) ? EmptyName : eventName;
-        EventGraph.Of(director).Set(clip, CreatePlayable(director.SceneObject));
-    }
+        => EventGraph.Of(director).Set(clip, CreatePlayable(director.SceneObject));
 
     public override void OnStart(TimelineDirector director, TimelineClip clip) => EventGraph.Of(director).Get(clip)?.OnBehaviourPlay();
 }

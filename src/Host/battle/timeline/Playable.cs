@@ -21,13 +21,6 @@ public sealed partial class Playable : Behaviour
     private Action<string>? m_onFinished;
     private Action<string>? m_onStopped;
 
-    /// <summary>The name of the timeline playing now, or "".</summary>
-    public string CurrentTimelineName => m_strCurrentTimelineName;
-
-    public int LoopCount => m_nLoopCount;
-
-    public double StopTime => m_dStopTime;
-
     public void PlayTimeline(string a_strName, int a_nLoopCount = -1, double a_dStopTime = -1.0,
         Action<string>? a_onFinished = null, Action<string>? a_onStopped = null)
     {

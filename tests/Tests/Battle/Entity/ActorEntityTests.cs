@@ -5,16 +5,8 @@ using Xunit;
 
 namespace VornFall.Tests.Battle.Entity;
 
-public sealed class ActorEntityTests : IDisposable
+public sealed class ActorEntityTests : InitialisedSceneTests
 {
-    private readonly BattleContent _battle = new();
-
-    public ActorEntityTests() => _battle.InitScene();
-
-    private LuaState Lua => _battle.Lua;
-
-    public void Dispose() => _battle.Dispose();
-
     private ActorEntity Actor(string name = "actor") => Lua.DoString<ActorEntity>($"return {name}")!;
 
     [Theory]
@@ -223,14 +215,28 @@ public sealed class ActorEntityTests : IDisposable
         Assert.Equal((2f, "red"), (body.Rect.width, body.Name));
     }
 
-    [Theory]
-    [InlineData("Battle/Missing.prefab", "did not load")]
-    [InlineData("Battle/NoHang.prefab", "Hang")]
-    public void BrokenTemplate_IsAScriptErrorAndLeavesTheActorUninitialised(string path, string cause)
+    [Fact]
+    public void BrokenTemplate_IsAScriptErrorAndLeavesTheActorUninitialised()
     {
+        const string path = "Battle/NoHang.prefab";
         var error = Assert.Throws<LuaException>(() => Lua.DoString($"actor = scene:GetActor() actor.prefab = '{path}' actor:Init(scene)"));
         Assert.Contains(path, error.Message);
-        Assert.Contains(cause, error.Message);
+        Assert.Contains("Hang", error.Message);
+        AssertUninitialised(path);
+    }
+
+    [Fact]
+    public void TemplateThatDoesNotLoad_LeavesTheActorUninitialised_TheAssetManagerReportsIt()
+    {
+        const string path = "Battle/Missing.prefab";
+        using var log = new VornFall.Tests.HostContent.LogCapture();
+        Lua.DoString($"actor = scene:GetActor() actor.prefab = '{path}' actor:Init(scene) actor:UpdateGraph(16) actor:Clear()");
+        Assert.Contains(log.Errors, e => e.Contains(path));
+        AssertUninitialised(path);
+    }
+
+    private void AssertUninitialised(string path)
+    {
         var actor = Actor();
         Assert.False(actor.isInit);
         Assert.Null(actor.objEntity);

@@ -5,16 +5,8 @@ using Xunit;
 
 namespace VornFall.Tests.Battle.Entity;
 
-public sealed class BalloonEntityTests : IDisposable
+public sealed class BalloonEntityTests : InitialisedSceneTests
 {
-    private readonly BattleContent _battle = new();
-
-    public BalloonEntityTests() => _battle.InitScene();
-
-    private LuaState Lua => _battle.Lua;
-
-    public void Dispose() => _battle.Dispose();
-
     private BalloonEntity Balloon() => Lua.DoString<BalloonEntity>("return balloon")!;
 
     [Theory]

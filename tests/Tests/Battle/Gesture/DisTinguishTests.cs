@@ -23,13 +23,12 @@ public sealed class DisTinguishTests : IDisposable
     public DisTinguishTests()
     {
         FingerTracker.Reset();
-        GestureRelay.Reset();
         DisTinguish.ResetStatics();
         new SceneObject("World").AddComponent<GameWorld>();
         _host.Step();
         _lineRoot = TrailScene.Link(500);
         _battle = new SceneObject("Battle");
-        _relay = Wake(_battle, Dot(DotWidth));
+        _relay = Wake(_battle, TrailScene.Dot(DotWidth));
         _host.Lua("""
             log = {}
             local relay = cs.DisTinguish.Get()
@@ -49,19 +48,6 @@ public sealed class DisTinguishTests : IDisposable
         relay.linePrefab = prefab;
         obj.SetActive(true);
         return relay;
-    }
-
-    /// <summary>A dot template whose sprite is <paramref name="width"/> world units wide, or one without a sprite.</summary>
-    private static SceneObject Dot(float width)
-    {
-        var dot = new SceneObject("Dot");
-        if (width > 0)
-        {
-            var side = (int)width;
-            var texture = new Texture(side, side, new byte[side * side * 4]);
-            dot.AddComponent<SpriteRenderer>().Sprite = new Sprite("dot", texture, new Rect(0, 0, side, side), new Vector2(0.5f, 0.5f), 1f);
-        }
-        return dot;
     }
 
     private string ScriptLog => _host.Lua<string>("return table.concat(log, ' ')")!;
@@ -90,16 +76,21 @@ public sealed class DisTinguishTests : IDisposable
     [Fact]
     public void WakeMeasuresTheDotAndTheFirstToWakeStaysRegistered()
     {
-        var second = Wake(new SceneObject("Other"), Dot(20));
-
-        Assert.Equal((DotWidth, 20f), (_relay.Trail.m_pointWidth, second.Trail.m_pointWidth));
+        Wake(new SceneObject("Other"), TrailScene.Dot(20));
         Assert.Same(_relay, DisTinguish.Get());
 
         // A destroyed instance counts as absent, so the next to wake takes its place.
         EngineObject.DestroyImmediate(_battle);
         Assert.True(_host.Lua<bool>("return cs.DisTinguish.Get() == nil"));
-        var third = Wake(new SceneObject("Next"), Dot(20));
+        var third = Wake(new SceneObject("Next"), TrailScene.Dot(20));
         Assert.Same(third, DisTinguish.Get());
+
+        // It measured its own dot: a step of three of its widths lays three dots.
+        _host.Lua("cs.DisTinguish.Get():AddListener()");
+        Down(20, 20);
+        Move(30, 20);
+        Move(90, 20);
+        Assert.Equal([new(40, 20), new(60, 20), new(80, 20)], Dots);
     }
 
     [Fact]
@@ -134,8 +125,8 @@ public sealed class DisTinguishTests : IDisposable
         Up(200, 100);
         _host.Step(12);
 
+        _relay.NoResult();
         Assert.Equal(("begin", 3), (ScriptLog, _lineRoot.ChildCount));
-        Assert.False(_relay.Recognizing);
     }
 
     [Fact]
@@ -153,7 +144,9 @@ public sealed class DisTinguishTests : IDisposable
         }
 
         Assert.Equal(10, lingered);
-        Assert.Equal((-1, false), (_relay.Delay, _relay.TouchDrag));
+        // Cleared, the stroke is over: a match arriving now is dropped.
+        _relay.OnCustomGesture(new GestureRecord { RecognizedTemplate = new GestureTemplate("vee", [new(0, Vector2.zero), new(0, Vector2.one)]) });
+        Assert.Equal("begin", ScriptLog);
     }
 
     [Fact]
@@ -174,15 +167,16 @@ public sealed class DisTinguishTests : IDisposable
     [Fact]
     public void DotOfNoWidthLaysNothing()
     {
-        _relay.linePrefab = Dot(0);
-        _relay.Trail.m_pointWidth = DotTrail.MeasureWidth(_relay.linePrefab);
+        EngineObject.DestroyImmediate(_battle);
+        Wake(new SceneObject("Bare"), TrailScene.Dot(0));
+        _host.Lua("cs.DisTinguish.Get():AddListener()");
 
         Down(20, 20);
         Move(30, 20);
         Move(35, 20);
         Move(80, 20);
 
-        Assert.Equal((0, new Vector2(80, 20)), (_lineRoot.ChildCount, _relay.Trail.m_curPos));
+        Assert.Equal(0, _lineRoot.ChildCount);
     }
 
     [Fact]

@@ -19,9 +19,8 @@ public sealed class GameGestureRecognizerTests : IDisposable
         var obj = new SceneObject("Trail");
         obj.SetActive(false);
         _trail = obj.AddComponent<GameGestureRecognizer>();
-        _trail.linePrefab = new SceneObject("Dot");
+        _trail.linePrefab = TrailScene.Dot(10);
         obj.SetActive(true);
-        _trail.Trail.m_pointWidth = 10;
     }
 
     public void Dispose() => VornScene.ResetStatics();
@@ -41,7 +40,7 @@ public sealed class GameGestureRecognizerTests : IDisposable
         _host.Step(9);
         Assert.Equal(3, _lineRoot.ChildCount);
         _host.Step();
-        Assert.Equal((0, -1), (_lineRoot.ChildCount, _trail.Delay));
+        Assert.Equal(0, _lineRoot.ChildCount);
     }
 
     [Fact]

@@ -1,23 +1,37 @@
+using cs;
 using Quarn;
 using VornFall.Kits.Gestures;
 using VornFall.Tests.Gestures;
+using VornFall.Tests.Host;
 
 namespace VornFall.Tests.Battle.Gesture;
 
-/// <summary>A woken recogniser on a fresh engine, with its no-match reports counted.</summary>
+/// <summary>
+/// A woken recogniser on a fresh engine beside a relaying finger trail, whose script counts the no-match
+/// reports. No world ticks the input, so the trail lays nothing.
+/// </summary>
 public sealed class RecogniserFixture
 {
     public RecogniserFixture(params GestureTemplate[] templates)
     {
-        GestureFixture.Reset();
-        GestureRelay.Reset();
-        GestureRelay.NoResultSink = () => NoResults++;
+        HostFixture.Reset();
+        FingerTracker.Reset();
+        DisTinguish.ResetStatics();
         Object = new SceneObject("Battle");
         Object.SetActive(false);
         Recogniser = Object.AddComponent<PointCloudRegognizer>();
         Recogniser.Templates.AddRange(templates);
         Receiver = Object.AddComponent<GestureReceiver>();
+        Object.AddComponent<DisTinguish>();
         Object.SetActive(true);
+        Singleton<LuaManager>.Get().DoString("""
+            noResults = 0
+            local relay = cs.DisTinguish.Get()
+            relay:AddListener()
+            relay.onRecognizeNoResult = function() noResults = noResults + 1 end
+            """);
+        // The input manager the trail subscribed to turned multi-touch off; the recogniser's own cases need it.
+        Input.MultiTouchEnabled = true;
     }
 
     public SceneObject Object { get; }
@@ -26,7 +40,7 @@ public sealed class RecogniserFixture
 
     public GestureReceiver Receiver { get; }
 
-    public int NoResults { get; private set; }
+    public int NoResults => Singleton<LuaManager>.Get().DoString<int>("return noResults");
 
     /// <summary>A template through the given corners, one point every unit along the way.</summary>
     public static GestureTemplate Template(string name, params (float X, float Y)[] corners)

@@ -17,4 +17,17 @@ public static class TrailScene
         VornScene.ms_scene = new VornScene { sceneCamera = camera, lineRoot = lineRoot.SceneObject };
         return lineRoot;
     }
+
+    /// <summary>A dot template whose sprite is <paramref name="width"/> world units wide, or one without a sprite.</summary>
+    public static SceneObject Dot(float width)
+    {
+        var dot = new SceneObject("Dot");
+        if (width > 0)
+        {
+            var side = (int)width;
+            var texture = new Texture(side, side, new byte[side * side * 4]);
+            dot.AddComponent<SpriteRenderer>().Sprite = new Sprite("dot", texture, new Rect(0, 0, side, side), new Vector2(0.5f, 0.5f), 1f);
+        }
+        return dot;
+    }
 }

@@ -169,6 +169,16 @@ public sealed class BattleContent : IDisposable
         return VornScene.Get()!;
     }
 
+    /// <summary>
+    /// A started game world beside the scene, as the running game has: its entry script is missing here, so
+    /// its start-up fails after the world has marked itself started.
+    /// </summary>
+    public static void StartWorld()
+    {
+        new SceneObject("World").AddComponent<GameWorld>();
+        Frame();
+    }
+
     public static void Frame(int n = 1)
     {
         for (var i = 0; i < n; i++)

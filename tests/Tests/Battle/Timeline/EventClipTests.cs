@@ -47,24 +47,32 @@ public sealed class EventClipTests
     }
 
     [Fact]
-    public void ClipsAreLabelledWithTheirEventNamesWhenTheGraphIsBuilt()
+    public void AnEventTrackLabelsItsClipsWithTheirEventNamesWhenTheGraphIsBuilt()
     {
         using var content = new TimelineEventContent();
         var director = content.Create("Bare").GetComponent<TimelineDirector>()!;
 
-        Assert.Equal(["hit", "<<Empty>>", "missing"], director.Timeline!.Tracks[0].Clips.Select(c => c.DisplayName));
+        var track = director.Timeline!.Tracks[0];
+        Assert.IsType<TimelineExtension.EventTrack>(track.Payload);
+        Assert.Equal(["hit", "<<Empty>>", "missing"], track.Clips.Select(c => c.DisplayName));
     }
 
-    [Fact]
-    public void AnEventClipWithDataOfTheWrongShapeFailsThePack()
+    [Theory]
+    [InlineData("\"eventName\": \"hit\"", "\"event\": \"hit\"", "unknown key 'event'")]
+    [InlineData("{ \"start\": 0.5, \"type\": \"event\", \"data\": {} }", "{ \"start\": 0.5 }", "track 'Events' does not take the clip at 0.5s")]
+    [InlineData("\"type\": \"event\", \"clips\"", "\"type\": \"events\", \"clips\"", "no track type 'events' is registered")]
+    [InlineData("\"kind\": \"notification\"", "\"kind\": \"activation\"", "only a notification track has a type")]
+    public void ABrokenEventTrackFailsThePackNamingTheFileAndTheCause(string from, string to, string cause)
     {
         using var content = new TimelineEventContent();
         using var fx = new VornFall.Tests.Content.ContentFixture();
-        fx.Write("Media/Fx/Bad.timeline", TimelineEventContent.Cues.Replace("\"eventName\": \"hit\"", "\"event\": \"hit\""));
+        var broken = TimelineEventContent.Cues.Replace(from, to);
+        Assert.NotEqual(TimelineEventContent.Cues, broken);
+        fx.Write("Media/Fx/Bad.timeline", broken);
 
         var e = Assert.ThrowsAny<Exception>(() => fx.Pack());
 
         Assert.Contains("Fx/Bad.timeline", e.Message);
-        Assert.Contains("event", e.Message);
+        Assert.Contains(cause, e.Message);
     }
 }

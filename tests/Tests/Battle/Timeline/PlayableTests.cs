@@ -32,7 +32,9 @@ public sealed class PlayableTests : IDisposable
         TimelineEventContent.Step(3);
 
         Assert.NotNull(_obj.GetComponent<MotionPlayer>());
-        Assert.Equal((false, TimelineState.Paused, ""), (_director.PlayOnWake, _director.State, _player.CurrentTimelineName));
+        Assert.Equal((false, TimelineState.Paused), (_director.PlayOnWake, _director.State));
+        // No timeline is current: stopping tells nobody.
+        _player.StopTimeline();
         Assert.Empty(_log);
     }
 
@@ -46,7 +48,9 @@ public sealed class PlayableTests : IDisposable
         TimelineEventContent.Step(2);
 
         Assert.Equal(["played Short", "finished Short"], _log);
-        Assert.Equal(("", -1, -1.0), (_player.CurrentTimelineName, _player.LoopCount, _player.StopTime));
+        // Ended, it is no longer current.
+        _player.StopTimeline();
+        Assert.Equal(2, _log.Count);
     }
 
     [Theory]
@@ -78,8 +82,9 @@ public sealed class PlayableTests : IDisposable
 
         Assert.Equal(5f, _obj.Transform.LocalPosition.x, 3);
         Assert.Equal(["played Long", "stopped Long"], _log);
-        Assert.Equal((TimelineState.Paused, null, ""), (_director.State, _director.Timeline, _player.CurrentTimelineName));
+        Assert.Equal((TimelineState.Paused, null), (_director.State, _director.Timeline));
         TimelineEventContent.Step(3);
+        _player.StopTimeline();
         Assert.Equal(2, _log.Count);
     }
 
@@ -93,7 +98,8 @@ public sealed class PlayableTests : IDisposable
 
         Assert.Equal(["played Long", "stopped Long", "played Short"], _log);
         Assert.Equal(2.5f, _obj.Transform.LocalPosition.x, 3);
-        Assert.Equal("Short", _player.CurrentTimelineName);
+        _player.StopTimeline();
+        Assert.Equal("stopped Short", _log[^1]);
     }
 
     [Fact]
@@ -101,7 +107,7 @@ public sealed class PlayableTests : IDisposable
     {
         Play("Long", 3);
         Play("Nope");
-        Assert.Equal(("Long", TimelineState.Playing), (_player.CurrentTimelineName, _director.State));
+        Assert.Equal(("Long", TimelineState.Playing), (_director.Timeline!.Name, _director.State));
 
         _player.StopTimeline();
         _player.Clear();

@@ -16,7 +16,7 @@ namespace VornFall.Tests.Battle.Timeline;
 public sealed class TimelineEventContent : IDisposable
 {
     public const string Cues = """
-        { "duration": 1, "tracks": [ { "name": "Events", "kind": "notification", "clips": [
+        { "duration": 1, "tracks": [ { "name": "Events", "kind": "notification", "type": "event", "clips": [
             { "start": 0.25, "type": "event", "data": { "eventName": "hit" } },
             { "start": 0.5, "type": "event", "data": {} },
             { "start": 0.75, "type": "event", "data": { "eventName": "missing" } } ] } ] }

@@ -2,9 +2,15 @@ using Quarn;
 using cs;
 using VornFall.Lua;
 
-// Each operation goes to the scene's own holder unchanged; before Init nothing plays and every id is finished.
-public partial class VornScene
+/// <summary>
+/// What plays effects through a holder of its own, the battle scene and every entity: each operation goes to
+/// the holder unchanged; before the holder exists nothing plays and every id is finished.
+/// </summary>
+[Script]
+public abstract class EffectHolderOwner : IEffectHolder
 {
+    public EffectHolderCommon? m_effectHolder;
+
     [Script]
     public virtual int PlayAnimator(string a_strPath, string a_animation, Vector3Int a_pos, Vector3Int a_scale, LuaFunction? a_func, LuaTable? a_table)
         => m_effectHolder?.PlayAnimator(a_strPath, a_animation, a_pos, a_scale, a_func, a_table) ?? 0;
@@ -39,7 +45,6 @@ public partial class VornScene
     [Script]
     public virtual void SetAnimatorSpeed(float a_speed) => m_effectHolder?.SetAnimatorSpeed(a_speed);
 
-    [Script]
     public virtual void ClearEffects() => m_effectHolder?.ClearEffects();
 
     [Script]
