@@ -97,7 +97,9 @@ public sealed class AssetPackageTests : IDisposable
         var script = AssetContent.Manager.CreateObject("Lua/Menu.lua.bytes", typeof(TextAsset), false, async);
         AssetContent.FramesUntil(() => script.LoadState != EAssetLoadState.Loading);
         Assert.Equal("return 1", ((TextAsset)script.Obj!).Text);
-        Assert.Equal([$"资源包损坏，已移开，改用包内资源：[media/lua.bundle] -> {copy}.damaged"], log.Errors);
+        // The failed open has named it on the console; the module line records what was done.
+        Assert.Empty(log.Errors);
+        Assert.Contains($"资源包损坏，已移开，改用包内资源：[media/lua.bundle] -> {copy}.damaged", log.Normal.Single());
         Assert.False(File.Exists(copy));
         Assert.True(File.Exists(copy + ".damaged"));
     }

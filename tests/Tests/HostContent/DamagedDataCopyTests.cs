@@ -39,8 +39,9 @@ public sealed class DamagedDataCopyTests : IDisposable
         Assert.DoesNotContain(list, l => l.StartsWith(Bundle + "|", StringComparison.Ordinal));
         Assert.Contains(list, l => l.StartsWith("sounds.bundle|", StringComparison.Ordinal));
 
+        // The server's version has not changed: the next update fetches the bundle all the same.
+        Assert.False(File.Exists(Path.Combine(folder, "version.txt")));
         var before = _nginx.Fetched().Length;
-        File.WriteAllText(Path.Combine(_nginx.Root, "Android", "media", "main", "version.txt"), "next\n");
         Assert.Equal("", Play(content, data));
         var bundles = _nginx.Fetched().Skip(before).Where(p => p.Contains(".bundle", StringComparison.Ordinal)).Distinct();
         Assert.Equal(["GET /Android/media/main/" + Bundle], bundles);

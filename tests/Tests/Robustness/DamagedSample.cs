@@ -78,6 +78,8 @@ public sealed class DamagedSample : IDisposable
         {
             var (_, errors) = ConsoleCapture.Run(() =>
             {
+                // As the player does: the logger's error lines join standard error.
+                using var console = VornFall.Player.HostLink.OpenErrorConsole();
                 HostStartup.RegisterTypes();
                 started = StartScene.Load(StartScenePath);
                 for (var i = 0; started && i < frames; i++)
@@ -90,6 +92,7 @@ public sealed class DamagedSample : IDisposable
         }
         finally
         {
+            Logger.SetConsole(null);
             JavaBridge.Unregister(GAManager.ClassName);
             JavaBridge.Unregister(VornFall.Player.JavaPlayerClass.JavaName);
             Fresh(_previousPackaged, _previousData);

@@ -22,12 +22,15 @@ internal static class DataBundleCopy
 
     public static string Packaged(string a_strName) => Path.Combine($"{Application.PackagedContentPath}/{AppConst.PlatformFolder}", a_strName);
 
-    /// <summary>Moves the copy at <paramref name="a_strPath"/> out of the way and forgets its record.</summary>
+    /// <summary>
+    /// Moves the copy at <paramref name="a_strPath"/> out of the way and forgets its record. The failed open has
+    /// named the copy and the cause on the console already, so only a failure here is an error line of its own.
+    /// </summary>
     public static void SetAside(string a_strName, string a_strPath)
     {
         var aside = a_strPath + SetAsideSuffix;
         if (_Try(() => File.Move(a_strPath, aside, overwrite: true), "资源包损坏，无法移开：[{0}] {1}", a_strName))
-            Logger.Error("资源包损坏，已移开，改用包内资源：[{0}] -> {1}", a_strName, aside);
+            Logger.LogEx("asset", "资源包损坏，已移开，改用包内资源：[{0}] -> {1}", a_strName, aside);
         // Without its record a copy left in place is hashed by the next update, and fetched again as it differs.
         _Try(() => _DropRecord(a_strName), "资源包记录无法删除：[{0}] {1}", a_strName);
     }

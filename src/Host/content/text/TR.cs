@@ -140,8 +140,6 @@ public static partial class TR
         catch (XmlException e)
         {
             Logger.Error("initialize tr data error!! file path:{0} {1}", a_strPath, e.Message);
-            // The module log is closed in this build; the console is where a damaged file must show.
-            EngineLog.Error($"{a_strPath}: {e.Message}");
             return null;
         }
     }
