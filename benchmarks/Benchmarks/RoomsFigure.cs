@@ -45,22 +45,9 @@ public sealed class RoomsFigure : IFigure
 
     private static int Pair(RoomClient[] clients)
     {
-        var matches = clients.Select(Match).ToArray();
+        var matches = clients.Select(RoomEntry.JoinOrCreate).ToArray();
         Run(clients, () => matches.All(m => m.IsCompleted) && clients.All(c => c.CurrentRoom?.Players.Count == 2));
         return clients.Count(c => c.CurrentRoom?.Players.Count == 2);
-    }
-
-    private static async Task Match(RoomClient client)
-    {
-        await client.ConnectAsync();
-        try
-        {
-            await client.JoinRandomRoomAsync();
-        }
-        catch (RoomException e) when (e.Error == RoomError.NoMatch)
-        {
-            await client.CreateRoomAsync(new RoomOptions(true, 10, 2));
-        }
     }
 
     private static (int Lost, double P99) Exchange(RoomClient[] clients)

@@ -7,7 +7,8 @@ namespace VornFall.Benchmarks;
 
 /// <summary>
 /// The sample game packed into a temp folder and started in this process the way the headless player starts it,
-/// with an empty data folder. Disposing quits the world and puts the paths back.
+/// with an empty data folder, and a rival for its duels on a room service of its own. Disposing quits the world
+/// and puts the paths back.
 /// </summary>
 internal sealed class SoakGame : IDisposable
 {
@@ -18,8 +19,9 @@ internal sealed class SoakGame : IDisposable
     private readonly string _previousData = Application.PersistentDataPath;
     private readonly int _previousPlatform = Application.Platform;
     private readonly System.Diagnostics.Process _rooms;
+    private readonly SoakRival _rival;
 
-    public SoakGame()
+    public SoakGame(int a_seed)
     {
         Runtime.Reset();
         AssetManager.Destroy();
@@ -37,14 +39,20 @@ internal sealed class SoakGame : IDisposable
         var url = RoomServiceProcess.LoopbackUrl();
         var roomData = Directory.CreateDirectory(Path.Combine(_root, "rooms")).FullName;
         _rooms = RoomServiceProcess.Start(url, roomData);
-        CloudRoomManager.ms_settings = RoomSettings.LoadOrCreate(roomData) with { Server = url };
+        CloudRoomManager.ms_settings = RoomSettings.LoadOrCreate(roomData);
+        _rival = new SoakRival(CloudRoomManager.ms_settings, a_seed);
         Screen.Width = 768;
         Screen.Height = 1366;
         if (!GameRun.StartWorld())
             throw new InvalidOperationException("the sample did not start");
     }
 
-    public static void Step() => Runtime.Step(FrameSeconds);
+    /// <summary>One frame of the game, and of its rival.</summary>
+    public void Step()
+    {
+        Runtime.Step(FrameSeconds);
+        _rival.Frame();
+    }
 
     private const string TitleWindow = "Main/UI/Title.prefab";
 
@@ -58,6 +66,12 @@ internal sealed class SoakGame : IDisposable
 
     private static bool IsOpen(string a_name)
         => GuiManager.Get().Scenes.Any(s => s.FindGuiObject(a_name) is { State: EGuiState.Opened });
+
+    /// <summary>In a duel's match, its battle on.</summary>
+    public static bool IsDueling() => IsOpen("Main/Online/Match.prefab");
+
+    /// <summary>The duel is looking for a room or waiting in one: what it waits for takes real time.</summary>
+    public static bool IsDuelWaiting() => IsOpen("Main/Online/Connecting.prefab") || IsOpen("Main/Online/Waiting.prefab");
 
     /// <summary>In a battle with only its heads-up display open, where a player mostly draws.</summary>
     public static bool IsBattling()
@@ -98,6 +112,7 @@ internal sealed class SoakGame : IDisposable
         Application.PersistentDataPath = _previousData;
         Application.Platform = _previousPlatform;
         CloudRoomManager.ms_settings = null;
+        _rival.Dispose();
         _rooms.Kill();
         _rooms.WaitForExit();
         _rooms.Dispose();

@@ -36,8 +36,8 @@ public sealed class RoomService : IAsyncDisposable
         {
             o.MaximumReceiveMessageSize = RoomProtocol.MaxMessageBytes;
             o.EnableDetailedErrors = false;
-            o.KeepAliveInterval = TimeSpan.FromSeconds(5);
-            o.ClientTimeoutInterval = TimeSpan.FromSeconds(15);
+            o.KeepAliveInterval = RoomProtocol.KeepAlive;
+            o.ClientTimeoutInterval = RoomProtocol.Timeout;
         });
         var app = builder.Build();
         app.UseWebSockets();

@@ -29,7 +29,9 @@ public sealed class RoomClient
         _secure = secure;
         _server = Uri.TryCreate(serverUrl.TrimEnd('/') + RoomProtocol.HubPath, UriKind.Absolute, out var uri) ? uri : new Uri("invalid:");
         _connection = new HubConnectionBuilder().WithUrl(_server).Build();
-        _connection.ServerTimeout = TimeSpan.FromSeconds(15);
+        // The library's own keep-alive equals the service's time-out, which then drops an idle client.
+        _connection.KeepAliveInterval = RoomProtocol.KeepAlive;
+        _connection.ServerTimeout = RoomProtocol.Timeout;
         _connection.On<RoomNotice>(RoomProtocol.PlayerJoined, n => OnNotice(n, p => PlayerJoined?.Invoke(p)));
         _connection.On<RoomNotice>(RoomProtocol.PlayerLeft, n => OnNotice(n, p => PlayerLeft?.Invoke(p)));
         _connection.On<RoomNotice>(RoomProtocol.PlayerActivity, n => OnNotice(n, p => PlayerActivityChanged?.Invoke(p)));

@@ -26,4 +26,10 @@ public static class RoomProtocol
     public const int MaxNameLength = 64;
     public const int MaxPlayers = 16;
     public const int MaxPlayerTtlSeconds = 300;
+
+    /// <summary>Each end pings an idle link this often, well inside the other end's <see cref="Timeout"/>.</summary>
+    public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(5);
+
+    /// <summary>Silence for this long and an end counts the link as lost.</summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
 }

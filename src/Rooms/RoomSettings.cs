@@ -37,6 +37,15 @@ public sealed record RoomSettings(string AppId, string AppKey, string Server)
         return Read(path);
     }
 
+    /// <summary>Writes these settings into <paramref name="folder"/>, whole or not at all for a reader meanwhile.</summary>
+    public void SaveTo(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        var partial = path + ".new";
+        File.WriteAllText(partial, JsonSerializer.Serialize(this));
+        File.Move(partial, path, overwrite: true);
+    }
+
     private static RoomSettings Read(string path)
     {
         for (var attempt = 0; ; attempt++)

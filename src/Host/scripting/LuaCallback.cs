@@ -84,4 +84,25 @@ public sealed class LuaCallback
         Begin().Push(a_arg);
         Run();
     }
+
+    public void Call<T1, T2>(T1 a_arg1, T2 a_arg2)
+    {
+        if (!IsSet)
+            return;
+        var func = Begin();
+        func.Push(a_arg1);
+        func.Push(a_arg2);
+        Run();
+    }
+
+    public void Call<T1, T2, T3>(T1 a_arg1, T2 a_arg2, T3 a_arg3)
+    {
+        if (!IsSet)
+            return;
+        var func = Begin();
+        func.Push(a_arg1);
+        func.Push(a_arg2);
+        func.Push(a_arg3);
+        Run();
+    }
 }

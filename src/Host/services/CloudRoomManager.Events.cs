@@ -25,48 +25,25 @@ public partial class CloudRoomManager
         if (full)
             Logger.LogEx(ms_strModule, "开始战斗");
         Logger.LogEx(ms_strModule, "玩家 {0} 加入房间", a_player.ActorId);
-        if (m_onPlayJoinRoom.IsSet)
-        {
-            var func = m_onPlayJoinRoom.Begin();
-            func.Push(full);
-            func.Push(a_player.ActorId);
-            m_onPlayJoinRoom.Run();
-        }
+        m_onPlayJoinRoom.Call(full, a_player.ActorId);
     }
 
     private void _OnPlayerLeft(RoomPlayer a_player)
     {
         Logger.LogEx(ms_strModule, "玩家 {0} 离开房间", a_player.ActorId);
-        if (m_onPlayerLeave.IsSet)
-        {
-            m_onPlayerLeave.Begin().Push(a_player.ActorId);
-            m_onPlayerLeave.Run();
-        }
+        m_onPlayerLeave.Call(a_player.ActorId);
     }
 
     private void _OnCustomEvent(byte a_id, IReadOnlyDictionary<string, int> a_data, int a_sender)
     {
         var value = ms_dictEventKey.TryGetValue(a_id, out var key) ? a_data.GetValueOrDefault(key) : 0;
-        if (m_onReceiveEvent.IsSet)
-        {
-            var func = m_onReceiveEvent.Begin();
-            func.Push(a_sender);
-            func.Push((int)a_id);
-            func.Push(value);
-            m_onReceiveEvent.Run();
-        }
+        m_onReceiveEvent.Call(a_sender, (int)a_id, value);
     }
 
     private void _OnPlayerActivityChanged(RoomPlayer a_player)
     {
         Logger.LogEx(ms_strModule, "玩家状态:{0}", a_player.IsActive);
-        if (m_onPlayerChange.IsSet)
-        {
-            var func = m_onPlayerChange.Begin();
-            func.Push(a_player.ActorId);
-            func.Push(a_player.IsActive);
-            m_onPlayerChange.Run();
-        }
+        m_onPlayerChange.Call(a_player.ActorId, a_player.IsActive);
     }
 
     private void _OnDisconnected()

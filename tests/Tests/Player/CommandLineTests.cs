@@ -70,6 +70,15 @@ public sealed class CommandLineTests() : TempFolderTests("vornfall-cli-")
         }
     }
 
+    // The room service writes where a player on this machine reaches it.
+    [Theory]
+    [InlineData("http://127.0.0.1:5290", "http://127.0.0.1:5290")]
+    [InlineData("http://0.0.0.0:5290", "http://127.0.0.1:5290")]
+    [InlineData("http://[::]:5290", "http://[::1]:5290")]
+    [InlineData("https://localhost:5291", "https://localhost:5291")]
+    public void A_listened_address_is_written_as_one_to_reach(string listening, string reached)
+        => Assert.Equal(reached, RoomsCommand.Reachable(listening));
+
     private string[] RunHeadless(string source)
     {
         var (exit, player) = PlayerProcess.Run("--headless", "--frames", "2", "--content", source, "--data", Path.Combine(Folder, "data"));

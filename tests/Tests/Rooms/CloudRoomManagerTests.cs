@@ -116,6 +116,20 @@ public sealed class CloudRoomManagerTests : IAsyncDisposable
     }
 
     [Fact]
+    public void An_idle_match_stays_connected_past_several_time_outs()
+    {
+        using var p = new ScriptedPlayers(_server.Address);
+        p.Match();
+        p.ClearLog();
+        // Nothing is sent: only the keep-alive holds each link.
+        Pump.For(TimeSpan.FromSeconds(65), p.Frame);
+        Assert.Empty(p.Log());
+        p.Lua("A:SendEvent(5, 1, 'attack', 6, 0)");
+        Assert.True(p.WaitFor("B:onReceiveEvent 1 5 6"));
+        Assert.Equal(["B:onReceiveEvent 1 5 6"], p.Log());
+    }
+
+    [Fact]
     public void A_cut_connection_shows_inactive_then_rejoins_with_the_same_actor_id()
     {
         using var proxy = new CutProxy(_server.Address);

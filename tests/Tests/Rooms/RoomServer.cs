@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using VornFall.Rooms;
 using VornFall.Rooms.Server;
 
@@ -22,6 +24,14 @@ internal sealed class RoomServer : IAsyncDisposable
             Applications = new Dictionary<string, string> { [App.AppId] = App.AppKey },
         };
         return new RoomServer(RoomService.StartAsync(options).GetAwaiter().GetResult());
+    }
+
+    /// <summary>A loopback address at a port that was free a moment ago: nothing listens there now.</summary>
+    public static string FreeAddress()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}";
     }
 
     public RoomClient Client(string userId, string? address = null, string version = "1.0")

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using cs;
 using Quarn;
@@ -100,7 +98,7 @@ public sealed class DuelTests : IAsyncDisposable
     public void Without_a_service_the_duel_says_so_keeps_running_and_its_button_goes_back()
     {
         using var host = SampleHost();
-        CloudRoomManager.ms_settings = RoomServer.App with { Server = ClosedAddress() };
+        CloudRoomManager.ms_settings = RoomServer.App with { Server = RoomServer.FreeAddress() };
         try
         {
             using var content = PackedContent.Sample();
@@ -170,16 +168,6 @@ public sealed class DuelTests : IAsyncDisposable
     private const string Connecting = "Main/Online/Connecting.prefab";
 
     private static string Text(GuiObject window, int id) => window.GetControl(id)!.ToLabel()!.text;
-
-    // A loopback port that was free a moment ago: connecting to it is refused.
-    private static string ClosedAddress()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}";
-    }
 
     private static string Call(string name, string level) => $$"""{"call":"{{name}}","args":["{{level}}"]}""";
 }

@@ -111,7 +111,13 @@ function Title:OnEnterState(previous)
     return true
 end
 
+-- The duel lives on the title: a button still there while the title fades out leaves it for good, and the
+-- duel with it, lest a match found meanwhile start a battle beside the round's.
 function Title:OnLeaveState(nextName)
+    if self.duel then
+        self.duel = false
+        Duel.Close(true)
+    end
     TitleWindow.Close()
     return true
 end

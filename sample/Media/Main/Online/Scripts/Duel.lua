@@ -289,8 +289,8 @@ function Duel.Open(onClose)
     Say("connecting")
 end
 
--- Leaves whatever the duel is doing, the room and the battle included, then calls onClose.
-function Duel.Close()
+-- Leaves whatever the duel is doing, the room and the battle included, then calls onClose unless quietly.
+function Duel.Close(quietly)
     if not Duel.state then
         return
     end
@@ -308,7 +308,7 @@ function Duel.Close()
     Say("closed")
     local onClose = Duel.onClose
     Duel.onClose = nil
-    if onClose then
+    if onClose and not quietly then
         onClose()
     end
 end
