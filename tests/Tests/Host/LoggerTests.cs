@@ -48,7 +48,8 @@ public sealed class LoggerTests
             end)
             return e
             """);
-        Assert.StartsWith($"LuaManager.DoString:2: {member}: FormatException", error, StringComparison.Ordinal);
+        Assert.StartsWith($"LuaManager.DoString:2: {member}: ", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
     }
 
     [Fact]
