@@ -39,7 +39,8 @@ public sealed partial class MisuseSweepTests : WorldTestBase
         Function,
     }
 
-    // Called with a good self these tear down the Lua state that the call is made from, which no script can survive.
+    // With a good self these tear the world down, and with it the Lua state, closed as the call returns: the
+    // sweep's further calls need that state.
     private static readonly HashSet<string> s_tearDown = ["cs.GameWorld.Clear", "VornGameWorld.Clear"];
 
     private readonly List<string> _faults = [];
@@ -128,7 +129,7 @@ public sealed partial class MisuseSweepTests : WorldTestBase
     private int WrongSelves(LuaFunction target, BoundMember member, Type type, List<Type> bound, object?[] plain)
     {
         var calls = Call(target, member, "a wrong self", [1.0, .. plain]) + Call(target, member, "a table for self", [Junk.Table, .. plain]);
-        // Destroying a game world tears down the Lua state the call is made from.
+        // Destroying a game world tears the world and its Lua state down, as its Clear does.
         if (typeof(EngineObject).IsAssignableFrom(type) && !typeof(GameWorld).IsAssignableFrom(type) && SweepObjects.Make(type, bound) is EngineObject gone)
             calls += Call(target, member, "a destroyed self", [gone, .. plain], gone);
         return calls;
@@ -160,7 +161,9 @@ public sealed partial class MisuseSweepTests : WorldTestBase
             Push(arg);
         if (destroy is not null)
             EngineObject.DestroyImmediate(destroy is Component c ? c.SceneObject : destroy);
-        _call.PCall();
+        // As the host calls scripts: a state closed meanwhile closes once the call is over.
+        using (LuaCalls.Begin())
+            _call.PCall();
         var ok = _call.CheckResult<bool>();
         var message = ok ? null : _call.CheckResult<object>(1) as string;
         _call.EndPCall();
