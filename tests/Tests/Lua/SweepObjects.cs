@@ -9,6 +9,19 @@ namespace VornFall.Tests.Lua;
 /// </summary>
 internal static class SweepObjects
 {
+    // Assets that only content or arguments make: the smallest of each.
+    private static readonly Dictionary<Type, Func<object>> s_assets = new()
+    {
+        [typeof(Texture)] = () => new Texture(1, 1, new byte[4]),
+        [typeof(Sprite)] = Pixel,
+        [typeof(SpriteAtlas)] = () => new SpriteAtlas("sweep", [Pixel()]),
+        [typeof(TextAsset)] = () => new TextAsset("sweep", []),
+        [typeof(MotionClip)] = () => new MotionClip("sweep", 1f),
+        [typeof(TimelineAsset)] = () => new TimelineAsset("sweep", []),
+    };
+
+    private static Sprite Pixel() => new("sweep", new Texture(1, 1, new byte[4]), new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f));
+
     public static object? Make(Type type, IEnumerable<Type> bound)
     {
         if (!type.IsAbstract && !type.IsInterface && MakeExactly(type) is { } made)
@@ -25,6 +38,8 @@ internal static class SweepObjects
         {
             if (type.IsValueType)
                 return Activator.CreateInstance(type);
+            if (s_assets.TryGetValue(type, out var asset))
+                return asset();
             if (type.GetMethod("Get", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy, Type.EmptyTypes) is { } get
                 && type.IsAssignableFrom(get.ReturnType) && get.Invoke(null, null) is { } single && single.GetType() == type)
                 return single;
