@@ -114,8 +114,13 @@ internal sealed class ThunkWriter(StringBuilder output)
                 output.Append(line).Append("if (n < ").Append(required).Append(") throw new BindingException(\"expects at least ")
                     .Append(Count(required, required)).Append(", got \" + n);\n");
             for (var i = 0; i < fixedCount; i++)
+            {
                 output.Append(line).Append("if (").Append(Guard(i, required)).Append("!(").Append(string.Format(CultureInfo.InvariantCulture, shapes[i].Check, offset + 1 + i))
                     .Append(")) throw LuaValues.ArgError(").Append(i + 1).Append(", \"").Append(shapes[i].LuaType).Append("\");\n");
+                if (NeedsValue(args[i], shapes[i]))
+                    output.Append(line).Append("if (").Append(Guard(i, required)).Append("LuaValues.IsMissing(L, ").Append(offset + 1 + i)
+                        .Append(")) throw LuaValues.MissingError(L, ").Append(offset + 1 + i).Append(", ").Append(i + 1).Append(", \"").Append(shapes[i].LuaType).Append("\");\n");
+            }
             if (restCheck)
                 output.Append(line).Append("for (var k = ").Append(fixedCount).Append("; k < n; k++) if (!(").Append(string.Format(CultureInfo.InvariantCulture, shapes[fixedCount].Check, "k + " + (offset + 1)))
                     .Append(")) throw LuaValues.ArgError(k + 1, \"").Append(shapes[fixedCount].LuaType).Append("\");\n");
@@ -127,7 +132,12 @@ internal sealed class ThunkWriter(StringBuilder output)
             if (!rest)
                 output.Append(" && n <= ").Append(args.Count);
             for (var i = 0; i < fixedCount; i++)
-                output.Append(" && (").Append(i >= required ? "n <= " + i + " || " : "").Append(string.Format(CultureInfo.InvariantCulture, shapes[i].Check, offset + 1 + i)).Append(')');
+            {
+                output.Append(" && (").Append(i >= required ? "n <= " + i + " || " : "").Append(string.Format(CultureInfo.InvariantCulture, shapes[i].Check, offset + 1 + i));
+                if (NeedsValue(args[i], shapes[i]))
+                    output.Append(" && !LuaValues.IsMissing(L, ").Append(offset + 1 + i).Append(')');
+                output.Append(')');
+            }
             if (restCheck)
                 output.Append(" && RestFits").Append(index).Append("(L, n)");
             output.Append(")\n").Append(line).Append("{\n");
@@ -172,6 +182,14 @@ internal sealed class ThunkWriter(StringBuilder output)
             element = inner.ElementType;
         return "new " + TypeShape.FullName(element) + "[" + length + "]" + string.Concat(Enumerable.Repeat("[]", depth));
     }
+
+    /// <summary>
+    /// Whether nil (or a destroyed object) is refused before the host runs: the parameter's type lets nil
+    /// through its check but is declared non-nullable, so the host would fail on it further in.
+    /// </summary>
+    public static bool NeedsValue((ITypeSymbol Type, IParameterSymbol? Parameter) arg, TypeShape shape) =>
+        shape.AcceptsNil && arg.Type.NullableAnnotation == NullableAnnotation.NotAnnotated
+        && arg.Parameter is not { HasExplicitDefaultValue: true, ExplicitDefaultValue: null };
 
     private static string Guard(int i, int required) => i >= required ? "n > " + i + " && " : "";
 

@@ -9,8 +9,9 @@ internal sealed class TypeShape
     private static readonly SymbolDisplayFormat s_full = SymbolDisplayFormat.FullyQualifiedFormat
         .WithMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.UseSpecialTypes | SymbolDisplayMiscellaneousOptions.EscapeKeywordIdentifiers);
 
-    private TypeShape(string name, string lua, string check, string convert, string push)
+    private TypeShape(string name, string lua, string check, string convert, string push, bool acceptsNil = true)
     {
+        AcceptsNil = acceptsNil;
         Name = name;
         LuaType = lua;
         Check = check;
@@ -33,6 +34,9 @@ internal sealed class TypeShape
     /// <summary>A statement pushing the value {0}.</summary>
     public string Push { get; }
 
+    /// <summary>Whether the check lets nil through (it becomes null): false for numbers, booleans and other values.</summary>
+    public bool AcceptsNil { get; }
+
     public static string FullName(ITypeSymbol type) =>
         (type.IsReferenceType ? type.WithNullableAnnotation(NullableAnnotation.None) : type).ToDisplayString(s_full);
 
@@ -43,7 +47,7 @@ internal sealed class TypeShape
         switch (type.SpecialType)
         {
             case SpecialType.System_Double:
-                return new TypeShape(name, "number", "LuaValues.IsNumber(L, {0})", "LuaApi.lua_tonumber(L, {0})", "LuaApi.lua_pushnumber(L, {0});");
+                return new TypeShape(name, "number", "LuaValues.IsNumber(L, {0})", "LuaApi.lua_tonumber(L, {0})", "LuaApi.lua_pushnumber(L, {0});", acceptsNil: false);
             case SpecialType.System_Single:
             case SpecialType.System_Int32:
             case SpecialType.System_UInt32:
@@ -53,9 +57,9 @@ internal sealed class TypeShape
             case SpecialType.System_SByte:
             case SpecialType.System_Int64:
             case SpecialType.System_UInt64:
-                return new TypeShape(name, "number", "LuaValues.IsNumber(L, {0})", "(" + name + ")LuaApi.lua_tonumber(L, {0})", "LuaApi.lua_pushnumber(L, {0});");
+                return new TypeShape(name, "number", "LuaValues.IsNumber(L, {0})", "(" + name + ")LuaApi.lua_tonumber(L, {0})", "LuaApi.lua_pushnumber(L, {0});", acceptsNil: false);
             case SpecialType.System_Boolean:
-                return new TypeShape(name, "boolean", "LuaValues.IsBoolean(L, {0})", "LuaValues.ToBoolean(L, {0})", "LuaApi.lua_pushboolean(L, {0} ? 1 : 0);");
+                return new TypeShape(name, "boolean", "LuaValues.IsBoolean(L, {0})", "LuaValues.ToBoolean(L, {0})", "LuaApi.lua_pushboolean(L, {0} ? 1 : 0);", acceptsNil: false);
             case SpecialType.System_String:
                 return new TypeShape(name, "string", "LuaValues.IsString(L, {0})", "LuaValues.ToStr(L, {0})!", "LuaApi.PushString(L, {0});");
             case SpecialType.System_Object:
@@ -71,7 +75,7 @@ internal sealed class TypeShape
         {
             var underlying = FullName(named.EnumUnderlyingType!);
             return new TypeShape(name, "number", "LuaValues.IsNumber(L, {0})", "(" + name + ")(" + underlying + ")LuaApi.lua_tonumber(L, {0})",
-                "LuaApi.lua_pushnumber(L, (double)(" + underlying + "){0});");
+                "LuaApi.lua_pushnumber(L, (double)(" + underlying + "){0});", acceptsNil: false);
         }
         switch (name)
         {
@@ -89,7 +93,7 @@ internal sealed class TypeShape
         if (named.IsGenericType && named.ConstructedFrom.SpecialType == SpecialType.System_Nullable_T)
             return null;
         if (named.IsValueType)
-            return new TypeShape(name, Display(named), "LuaValues.IsValue<" + name + ">(L, {0})", "LuaValues.ToValue<" + name + ">(L, {0})", "HostObjects.Push(L, {0});");
+            return new TypeShape(name, Display(named), "LuaValues.IsValue<" + name + ">(L, {0})", "LuaValues.ToValue<" + name + ">(L, {0})", "HostObjects.Push(L, {0});", acceptsNil: false);
         if (named.TypeKind is TypeKind.Class or TypeKind.Interface)
             return new TypeShape(name, Display(named), "LuaValues.IsObject<" + name + ">(L, {0})", "LuaValues.ToObject<" + name + ">(L, {0})!", "HostObjects.Push(L, {0});");
         return null;

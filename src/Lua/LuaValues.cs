@@ -14,16 +14,18 @@ public static unsafe partial class LuaValues
     public static int Fail(IntPtr l, Exception e)
     {
         lua_pushlightuserdata(l, FailMark);
-        var message = e switch
-        {
-            BindingException or LuaException => e.Message,
-            _ => e.GetType().Name + ": " + e.Message,
-        };
-        PushString(l, message);
+        PushString(l, FailureText.Of(e));
         return 2;
     }
 
     public static BindingException ArgError(int argument, string expected) => new($"argument {argument} must be {expected}");
+
+    /// <summary>Nil, or an engine object that is gone, where the host needs a value.</summary>
+    public static bool IsMissing(IntPtr l, int i) =>
+        lua_type(l, i) is TNil or TNone || (HostObjects.ObjectAt(l, i) is { } o && HostObjects.Absent(o));
+
+    public static BindingException MissingError(IntPtr l, int i, int argument, string expected) =>
+        lua_type(l, i) is TNil or TNone ? new($"argument {argument} must be {expected}, got nil") : new($"argument {argument} is a destroyed object");
 
     /// <summary>Names the Lua types of the arguments when no overload takes them.</summary>
     public static BindingException NoOverload(IntPtr l, int first, int count)
@@ -102,7 +104,8 @@ public static unsafe partial class LuaValues
 
     public static bool ToBoolean(IntPtr l, int i) => lua_toboolean(l, i) != 0;
 
-    public static T? ToObject<T>(IntPtr l, int i) where T : class => HostObjects.ObjectAt(l, i) as T;
+    /// <summary>The object at an index; a destroyed one is null to the host as it is nil to scripts.</summary>
+    public static T? ToObject<T>(IntPtr l, int i) where T : class => HostObjects.ObjectAt(l, i) is T o && !HostObjects.Absent(o) ? o : null;
 
     public static T ToValue<T>(IntPtr l, int i) where T : struct => (T)HostObjects.ObjectAt(l, i)!;
 

@@ -45,7 +45,7 @@ internal static unsafe class RuntimeThunks
         }
         catch (Exception e)
         {
-            PushString(l, "object (" + e.GetType().Name + ")");
+            PushString(l, "object (" + FailureText.Of(e) + ")");
         }
         return 1;
     }
@@ -89,7 +89,7 @@ internal static unsafe class RuntimeThunks
         catch (Exception e)
         {
             lua_pushnil(l);
-            PushString(l, e is LuaException ? e.Message : e.GetType().Name + ": " + e.Message);
+            PushString(l, FailureText.Of(e));
             lua_pushboolean(l, 1);
             return 3;
         }

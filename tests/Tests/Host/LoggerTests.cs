@@ -80,7 +80,8 @@ public sealed class LoggerTests : IDisposable
             end)
             return e
             """);
-        Assert.StartsWith($"LuaManager.DoString:2: {member}: FormatException", error, StringComparison.Ordinal);
+        Assert.StartsWith($"LuaManager.DoString:2: {member}: ", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
     }
 
     [Fact]

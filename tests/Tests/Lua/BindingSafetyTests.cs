@@ -11,13 +11,25 @@ public sealed class BindingSafetyTests : BindingTestBase
     [InlineData("local f = c.Add\nf()", "test:2: Fixture.Creature.Add: self must be Fixture.Creature (call with ':')")]
     [InlineData("local f = c.Add\nf(Fixture.Spot(1, 2), 1, 2)", "test:2: Fixture.Creature.Add: self must be Fixture.Creature, got Spot")]
     [InlineData("local x = c\nc.Friend = 3", "test:2: Fixture.Creature.Friend: argument 1 must be Creature")]
-    [InlineData("local x = c\nc:Fail()", "test:2: Fixture.Creature.Fail: InvalidOperationException: bad state")]
+    [InlineData("local x = c\nc:Fail()", "test:2: Fixture.Creature.Fail: bad state")]
     [InlineData("local x = c\nc.Mood = 'x'", "test:2: Fixture.Creature.Mood: argument 1 must be number")]
     [InlineData("local x = c\nlocal y = Fixture.Spot(1, 2) + 1", "test:2: Fixture.Spot.__add: argument 2 must be Spot")]
     [InlineData("local x = c\nFixture.Creature.Count = nil", "test:2: Fixture.Creature.Count: argument 1 must be number")]
     [InlineData("local x = c\nlocal y = GlobalProbe.Answer + GlobalProbe.Missing", "test:2: GlobalProbe.Missing: no such member")]
     public void MisuseIsAScriptErrorAtTheCallingLine(string chunk, string message) =>
         Assert.Equal(message, Error("local c = Fixture.Creature() " + chunk).Message);
+
+    // Nil where the host declares it needs a value is refused before the host runs; whatever the host throws
+    // reaches the script in plain words, without the exception's .NET type.
+    [Theory]
+    [InlineData("c:Greet(nil)", "Fixture.Creature.Greet: argument 1 must be string, got nil")]
+    [InlineData("c:Throw(0)", "Fixture.Creature.Throw: " + FailureText.Unexplained)]
+    [InlineData("c:Throw(1)", "Fixture.Creature.Throw: key must not be nil")]
+    [InlineData("c:Throw(2)", "Fixture.Creature.Throw: past the end")]
+    [InlineData("c:Throw(3)", "Fixture.Creature.Throw: the host operation failed")]
+    [InlineData("c:Throw(4)", "Fixture.Creature.Throw: deep down")]
+    public void HostFailuresReadAsScriptErrors(string call, string message) =>
+        Assert.Equal("test:2: " + message, Error("local c = Fixture.Creature()\n" + call).Message);
 
     [Fact]
     public void ErrorsSurviveOverwrittenGlobals()
@@ -57,7 +69,7 @@ public sealed class BindingSafetyTests : BindingTestBase
     {
         Assert.Equal("ok:x", Lua<string>("return Fixture.Creature():Relay(function(s) return 'ok:' .. s end, 'x')"));
         var e = Error("local c = Fixture.Creature()\nc:Relay(function(s) c:Fail() end, 'x')");
-        Assert.StartsWith("test:2: Fixture.Creature.Relay: test:2: Fixture.Creature.Fail: InvalidOperationException: bad state", e.Message, StringComparison.Ordinal);
+        Assert.StartsWith("test:2: Fixture.Creature.Relay: test:2: Fixture.Creature.Fail: bad state", e.Message, StringComparison.Ordinal);
         // A host exception inside a delegate made from a Lua function also comes back.
         var d = Error("local c = Fixture.Creature()\nc:Apply(function(x) return c:Add() end, 1)");
         Assert.StartsWith("test:2: Fixture.Creature.Apply: test:2: Fixture.Creature.Add: expects 2 arguments", d.Message, StringComparison.Ordinal);

@@ -26,8 +26,8 @@ public class GuiInputFiled : GuiControl
     [NotSaved]
     public string Text
     {
-        get => m_inputFiled!.Text;
-        set => m_inputFiled!.Text = value;
+        get => ControlPart.Of(this, m_inputFiled, nameof(Text)).Text;
+        set => ControlPart.Of(this, m_inputFiled, nameof(Text)).Text = value;
     }
 
     public override bool Initialize(GuiObject? a_object)

@@ -55,8 +55,9 @@ public partial class GuiSkeleton : GuiControl
         get => m_scale;
         set
         {
+            var instance = m_objSkeleton ?? throw new InvalidOperationException("no skeleton template is loaded: set skeletonPath to one first");
             m_scale = value;
-            m_objSkeleton!.Transform.LocalScale = new Vector3(value, value, 1f);
+            instance.Transform.LocalScale = new Vector3(value, value, 1f);
         }
     }
 

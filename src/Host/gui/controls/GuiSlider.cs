@@ -17,32 +17,32 @@ public class GuiSlider : GuiControl
     [NotSaved]
     public float progress
     {
-        get => m_slider!.Value;
-        set => m_slider!.Value = value;
+        get => _Slider.Value;
+        set => _Slider.Value = value;
     }
 
     [Script]
     [NotSaved]
     public float minValue
     {
-        get => m_slider!.MinValue;
-        set => m_slider!.MinValue = value;
+        get => _Slider.MinValue;
+        set => _Slider.MinValue = value;
     }
 
     [Script]
     [NotSaved]
     public float maxValue
     {
-        get => m_slider!.MaxValue;
-        set => m_slider!.MaxValue = value;
+        get => _Slider.MaxValue;
+        set => _Slider.MaxValue = value;
     }
 
     [Script]
     [NotSaved]
     public bool interactable
     {
-        get => m_slider!.Interactable;
-        set => m_slider!.Interactable = value;
+        get => _Slider.Interactable;
+        set => _Slider.Interactable = value;
     }
 
     [Script]
@@ -51,6 +51,8 @@ public class GuiSlider : GuiControl
     {
         set => m_onValueChange.Set(value);
     }
+
+    private Slider _Slider => ControlPart.Of(this, m_slider);
 
     /// <summary>The image the fill sprite goes to.</summary>
     public UiImage? FillImage => m_image;

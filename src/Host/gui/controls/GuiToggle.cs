@@ -20,8 +20,8 @@ public class GuiToggle : GuiControl, IClickHandler
     [NotSaved]
     public bool IsOn
     {
-        get => m_tg!.IsOn;
-        set => m_tg!.IsOn = value;
+        get => ControlPart.Of(this, m_tg, nameof(IsOn)).IsOn;
+        set => ControlPart.Of(this, m_tg, nameof(IsOn)).IsOn = value;
     }
 
     public override bool Initialize(GuiObject? a_object)

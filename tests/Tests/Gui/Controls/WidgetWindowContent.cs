@@ -94,7 +94,8 @@ internal static class WidgetWindowContent
         }
         """;
 
-    // A slider whose fill holds no image, and a particle control without an emitter of its own.
+    // A slider whose fill holds no image, a particle control without an emitter of its own, and controls
+    // whose objects lack the widget they wrap.
     private const string OddWindow = """
         {
           "name": "Odd",
@@ -103,7 +104,10 @@ internal static class WidgetWindowContent
             { "name": "Bare", "components": [ { "type": "LayoutRect" }, { "type": "Slider", "fields": { "FillRect": { "ref": "fill" } } },
               { "type": "cs.GuiSlider", "fields": { "m_nID": 1 } } ],
               "children": [ { "name": "Fill", "id": "fill", "components": [ { "type": "LayoutRect" } ] } ] },
-            { "name": "Quiet", "components": [ { "type": "LayoutRect" }, { "type": "cs.GuiParticleSystem", "fields": { "m_nID": 2 } } ] }
+            { "name": "Quiet", "components": [ { "type": "LayoutRect" }, { "type": "cs.GuiParticleSystem", "fields": { "m_nID": 2 } } ] },
+            { "name": "NoSlider", "components": [ { "type": "LayoutRect" }, { "type": "cs.GuiSlider", "fields": { "m_nID": 3 } } ] },
+            { "name": "NoToggle", "components": [ { "type": "LayoutRect" }, { "type": "cs.GuiToggle", "fields": { "m_nID": 4 } } ] },
+            { "name": "NoField", "components": [ { "type": "LayoutRect" }, { "type": "cs.GuiInputFiled", "fields": { "m_nID": 5 } } ] }
           ]
         }
         """;

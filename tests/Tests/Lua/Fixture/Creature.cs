@@ -92,6 +92,19 @@ public class Creature
 
     [Script] public void Fail() => throw new InvalidOperationException("bad state");
 
+    /// <summary>Fails as host code can: unchecked nulls, the runtime's argument checks, exceptions without a message or wrapped.</summary>
+    [Script]
+    public void Throw(int kind) => throw (kind switch
+    {
+        0 => new NullReferenceException(),
+        1 => new ArgumentNullException("key"),
+        2 => new ArgumentOutOfRangeException("index", "past the end"),
+        3 => new Exception(),
+        _ => new System.Reflection.TargetInvocationException(new InvalidOperationException("deep down")),
+    });
+
+    [Script] public string Greet(string name) => "hi " + name;
+
     /// <summary>Calls back into Lua from inside a bound call.</summary>
     [Script]
     public string Relay(LuaFunction f, string text)
