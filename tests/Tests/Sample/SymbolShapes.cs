@@ -1,24 +1,14 @@
 using System.Numerics;
+using VornFall.Tests.Battle.Gesture;
 
 namespace VornFall.Tests.Sample;
 
 /// <summary>Ideal symbol paths, dense and with y growing upwards, for a hand to draw.</summary>
 internal static class SymbolShapes
 {
-    private const float Step = 0.01f;
-
     /// <summary>Straight lines through the corners, a point every hundredth of a unit.</summary>
     public static List<Vector2> Lines(params Vector2[] corners)
-    {
-        var path = new List<Vector2> { corners[0] };
-        for (var c = 1; c < corners.Length; c++)
-        {
-            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(corners[c - 1], corners[c]) / Step));
-            for (var s = 1; s <= steps; s++)
-                path.Add(Vector2.Lerp(corners[c - 1], corners[c], (float)s / steps));
-        }
-        return path;
-    }
+        => [.. RecogniserFixture.Path([.. corners.Select(c => (c.X, c.Y))], 0.01f).Select(p => (Vector2)p)];
 
     /// <summary>An ellipse from <paramref name="startDegrees"/> through <paramref name="sweepDegrees"/>, positive anticlockwise.</summary>
     public static List<Vector2> Ellipse(float startDegrees, float sweepDegrees, float rx, float ry)
