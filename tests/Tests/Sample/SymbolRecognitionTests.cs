@@ -71,11 +71,11 @@ public sealed class SymbolRecognitionTests : StartedSampleTests
 
     private static string Table(List<Tally> tallies)
     {
-        var text = new StringBuilder($"{"symbol",-8}{"way of drawing",-46}{"recognised",-12}taken for another\n");
+        var text = new StringBuilder($"{"symbol",-8}{"way of drawing",-50}{"recognised",-12}taken for another\n");
         foreach (var t in tallies)
         {
             var others = string.Join(", ", t.Others.Select(o => $"{o.Key} {o.Value}"));
-            text.Append($"{t.Way.Symbol,-8}{t.Way.Way,-46}{$"{t.Recognised}/{Strokes}",-12}{others}\n");
+            text.Append($"{t.Way.Symbol,-8}{t.Way.Way,-50}{$"{t.Recognised}/{Strokes}",-12}{others}\n");
         }
         return text.ToString();
     }
