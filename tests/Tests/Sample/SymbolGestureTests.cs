@@ -6,7 +6,7 @@ namespace VornFall.Tests.Sample;
 
 /// <summary>
 /// The sample's symbols, read from its gesture files and drawn with one finger through the real recogniser:
-/// each drawing of a template is its own symbol, and no symbol passes for another.
+/// each drawing of a template is its own symbol, and no two symbols' templates lie close.
 /// </summary>
 public class SymbolGestureTests
 {
@@ -51,24 +51,24 @@ public class SymbolGestureTests
         Assert.Equal((template.Name, 0), (f.Matched, f.NoResults));
     }
 
-    [Theory]
-    [MemberData(nameof(Files))]
-    public void EachTemplateMatchesNoOtherSymbolWhenOnlyThatOneIsActive(string file)
+    /// <summary>
+    /// A hand's wobble moves a stroke some digits away from the template it follows: templates of two symbols
+    /// closer than this would trade strokes.
+    /// </summary>
+    private const int LeastEditsBetweenSymbols = 12;
+
+    [Fact]
+    public void TemplatesOfDifferentSymbolsLieFarApartInDigits()
     {
-        var template = Named(file);
-        var confused = new List<string>();
-        foreach (var other in s_templates.Select(t => t.Name).Distinct().Where(n => n != template.Name))
-        {
-            var f = new RecogniserFixture(s_templates);
-            f.Recogniser.ClearNormalTemplates();
-            f.Recogniser.AddNormalTemplate(other);
-
-            DrawTemplate(f, template);
-
-            if (f.Matched is not null || f.NoResults != 1)
-                confused.Add(other);
-        }
-        Assert.Empty(confused);
+        var r = new RecogniserFixture(s_templates).Recogniser;
+        var digits = r.normalizedTemplates!.ToDictionary(t => t.Source, t => t.dirStr);
+        var close = from a in s_templates
+                    from b in s_templates
+                    where string.CompareOrdinal(a.Name, b.Name) < 0
+                    let edits = PointCloudRegognizer.EditDistance(digits[a], digits[b])
+                    where edits < LeastEditsBetweenSymbols
+                    select $"{a.DisplayName} {b.DisplayName} {edits}";
+        Assert.Empty(close);
     }
 
     [Fact]

@@ -10,8 +10,18 @@ Symbols.colour = {
 
 -- One name for every template the battle scene lists, in its order (the files' order, by name).
 Symbols.templates = {
-    "bar", "bar", "bolt", "caret", "caret", "circle", "circle", "dash", "dash",
-    "s", "square", "square", "v", "v",
+    "bar", "bar",
+    "bolt",
+    "caret", "caret", "caret", "caret", "caret", "caret", "caret",
+    "circle", "circle", "circle", "circle", "circle", "circle", "circle", "circle",
+    "circle", "circle", "circle", "circle", "circle", "circle", "circle", "circle",
+    "circle", "circle", "circle", "circle", "circle", "circle", "circle", "circle",
+    "circle", "circle", "circle", "circle", "circle", "circle", "circle", "circle",
+    "circle", "circle", "circle", "circle", "circle", "circle", "circle", "circle",
+    "dash", "dash",
+    "s",
+    "square", "square", "square", "square", "square", "square", "square", "square",
+    "v", "v", "v", "v", "v", "v", "v",
 }
 
 function Symbols.Sprite(name)
