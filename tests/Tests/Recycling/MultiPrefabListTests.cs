@@ -180,7 +180,7 @@ public sealed class MultiPrefabListTests : ListTestBase
             note(e)
             note(b.Transform:Find('Bare'):GetComponent(cs.MultiPrefabScrollView).ItemCount)
             """);
-        Assert.Equal("0 1 LuaManager.DoString:5: cs.GuiMultiPrefabScrollView.SetCount: InvalidOperationException: "
+        Assert.Equal("0 1 LuaManager.DoString:5: cs.GuiMultiPrefabScrollView.SetCount: "
             + "UIRoot/UI/Broken.prefab/Bare: item 1 is of kind TYPE3, whose template prefab3 is not set 2", Log());
     }
 
