@@ -58,8 +58,9 @@ public static class SavedData
     {
         if (!s_dirty || s_values is null)
             return;
-        SavedDataFile.Write(s_loadedFrom, s_values);
-        s_dirty = false;
+        // A refused write keeps the changes pending: they are tried again after the delay, and at quit.
+        s_dirty = !SavedDataFile.Write(s_loadedFrom, s_values);
+        s_dirtySince = Time.RealtimeSinceStartup;
     }
 
     /// <summary>Drops what is in memory (unsaved changes too); the next access reads the file again.</summary>

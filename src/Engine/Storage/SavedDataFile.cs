@@ -26,13 +26,16 @@ internal static class SavedDataFile
         }
     }
 
-    /// <summary>Temp file, flushed to the disk, then renamed over the old one.</summary>
-    public static void Write(string path, SortedDictionary<string, JsonElement> values)
+    /// <summary>
+    /// Temp file, flushed to the disk, then renamed over the old one. False when the disk refused it (full, read
+    /// only, a folder in the way): the old file stays whole and the temp file goes.
+    /// </summary>
+    public static bool Write(string path, SortedDictionary<string, JsonElement> values)
     {
+        var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var temp = path + ".tmp";
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -48,10 +51,25 @@ internal static class SavedDataFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"saved data cannot be written to {path}: {e.Message}");
+            DeleteQuietly(temp);
+            return false;
+        }
+    }
+
+    private static void DeleteQuietly(string file)
+    {
+        try
+        {
+            if (File.Exists(file))
+                File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

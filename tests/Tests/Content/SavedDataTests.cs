@@ -67,6 +67,31 @@ public sealed class SavedDataTests : IDisposable
     }
 
     [Fact]
+    public void ARefusedWriteKeepsTheOldFileAndTheChangesUntilTheDiskTakesThem()
+    {
+        SavedData.SetInt("coins", 5);
+        SavedData.Save();
+        // A folder where the temp file must go refuses the write, as a full disk would.
+        var blocker = SavedData.FilePath + ".tmp";
+        Directory.CreateDirectory(blocker);
+        File.WriteAllText(Path.Combine(blocker, "x"), "");
+        SavedData.SetInt("coins", 9);
+        var (_, errors) = Host.ConsoleCapture.Run(() =>
+        {
+            for (var frame = 0; frame < 30; frame++)
+                Runtime.Step(1 / 30f);
+        });
+        Assert.Contains("saved data cannot be written to " + SavedData.FilePath, errors);
+        Assert.Contains("\"coins\": 5", File.ReadAllText(SavedData.FilePath));
+
+        Directory.Delete(blocker, recursive: true);
+        for (var frame = 0; frame < 30; frame++)
+            Runtime.Step(1 / 30f);
+        Assert.Contains("\"coins\": 9", File.ReadAllText(SavedData.FilePath));
+        Assert.False(Path.Exists(blocker));
+    }
+
+    [Fact]
     public void AnUnreadableStoreIsSetAsideAndTheGameStartsEmpty()
     {
         Directory.CreateDirectory(_dir);
