@@ -8,7 +8,7 @@ public static class GAManager
 {
     public const string ClassName = "com.qzb.edgefit.GA";
 
-    /// <summary>The platform's analytics object, or nil where the platform lacks it; each call below does nothing while it is nil.</summary>
+    /// <summary>The platform's analytics object, or nil where the platform lacks it; the reports of this class do nothing while it is nil.</summary>
     [Script] public static JavaObject? GA;
 
     /// <summary>The platform's analytics object, or none (with the reason logged) where the platform lacks it.</summary>
