@@ -95,7 +95,7 @@ public sealed class GameTimer : IUpdate
     [Script]
     public void DistroyHandle() => m_arriveCallBack.Release();
 
-    /// <summary>Back to a blank timer, as the pool hands it out: nothing of an earlier use remains.</summary>
+    /// <summary>Back to a blank, finished timer: id, counts, period, window, key and number cleared; the callback stays until SetGameTimer replaces it.</summary>
     [Script]
     public void Initialize()
     {

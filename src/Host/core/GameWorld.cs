@@ -43,7 +43,7 @@ public class GameWorld : Behaviour
     [Script]
     public static void Stop() => ms_bStopped = true;
 
-    /// <summary>The stopped flag; setting it false is the only way to clear it.</summary>
+    /// <summary>Whether the world is stopped, its managers no longer ticked; setting it false is the only way to run it again.</summary>
     [Script]
     public static bool bStop
     {

@@ -54,7 +54,7 @@ public static partial class Utility
             : "";
     }
 
-    /// <summary>The part of a full path from the data folder's own "Assets" folder on.</summary>
+    /// <summary>The part of a full path from the data folder's own "Assets" folder on; "" for a path outside the data folder.</summary>
     [Script]
     public static string FullPathToAssetPath(string a_strFullPath)
     {
@@ -156,7 +156,7 @@ public static partial class Utility
     [Script]
     public static bool IsHttps() => false;
 
-    /// <summary>True unless the content's update settings turn it off; only then does a content update run.</summary>
+    /// <summary>Whether this is a development build: true unless the content's update settings say otherwise; content updates run only when it is false.</summary>
     [Script]
     public static bool IsDevelop() => ms_bDevelop ??= HotUpdate.UpdateSettings.Current.develop;
 
@@ -166,7 +166,7 @@ public static partial class Utility
     /// <summary>Forgets what was read, so that the next question reads the settings of the content then packaged.</summary>
     public static void ForgetBuildSettings() => ms_bDevelop = null;
 
-    /// <summary>A screen less than twice as tall as it is wide, in whole ratios.</summary>
+    /// <summary>Whether the screen counts as a tablet's: its height over its width, rounded down, is under 2.</summary>
     [Script]
     public static bool IsPad() => Screen.Width > 0 && Screen.Height / Screen.Width < 2;
 
@@ -174,7 +174,7 @@ public static partial class Utility
     [Script]
     public static string GetDeviceInfo() => $"设备模型：{Application.DeviceModel}\n设备分辨率：{Screen.Width}*{Screen.Height}";
 
-    /// <summary>1 to <paramref name="maxValue"/> - 1; 1 when there is no such number.</summary>
+    /// <summary>A random whole number from 1 to <paramref name="maxValue"/> - 1; 1 when it is below 2.</summary>
     [Script]
     public static int GetRandomValue(int maxValue) => maxValue < 2 ? 1 : m_random.Next(1, maxValue);
 
@@ -251,7 +251,7 @@ public static partial class Utility
     [Script]
     public static string GetUUID() => Guid.NewGuid().ToString("N");
 
-    /// <summary>The object when it is exactly a sprite; scripts use it to tell sprites apart.</summary>
+    /// <summary>The object when it is exactly a sprite, else nil; scripts use it to tell sprites apart.</summary>
     [Script]
     public static object? TypeConversion(object obj) => obj?.GetType() == typeof(Sprite) ? obj : null;
 

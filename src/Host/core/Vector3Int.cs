@@ -44,7 +44,7 @@ public struct Vector3Int : IEquatable<Vector3Int>
     /// <summary>The vector of one unit on each axis: (1000, 1000, 1000).</summary>
     [Script] public static Vector3Int one => new(Utility.intRate, Utility.intRate, Utility.intRate);
 
-    /// <summary>Each component scaled up and truncated toward zero.</summary>
+    /// <summary>The fixed-point vector of a vector in units: each component times 1000, truncated toward zero.</summary>
     [Script]
     public static Vector3Int FromVector3(Vector3 a_pos)
         => new((int)(a_pos.x * Utility.floatRate), (int)(a_pos.y * Utility.floatRate), (int)(a_pos.z * Utility.floatRate));
@@ -59,7 +59,7 @@ public struct Vector3Int : IEquatable<Vector3Int>
     [Script]
     public readonly int Square() => x * x + y * y + z * z;
 
-    /// <summary>One unit with the sign of each component, or 0.</summary>
+    /// <summary>Each component replaced by 1000, -1000 or 0, by its sign.</summary>
     [Script]
     public readonly Vector3Int GetSign() => new(Sign(x), Sign(y), Sign(z));
 

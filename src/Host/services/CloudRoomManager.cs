@@ -94,7 +94,7 @@ public partial class CloudRoomManager : Singleton<CloudRoomManager>, IUpdate
     public bool IsPlayerActive(int a_actorId)
         => m_client is not null && _RecordedRoom() is { } room && room.GetPlayer(a_actorId) is { IsActive: true };
 
-    /// <summary>The client's local player, or none without a client.</summary>
+    /// <summary>The client's local player, an opaque value; nil without a client.</summary>
     [Script]
     public object? GetLocalPlayer() => m_client?.LocalPlayer;
 

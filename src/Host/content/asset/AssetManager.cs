@@ -35,7 +35,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
     /// <summary>The older version-step updater; nothing attaches it.</summary>
     [Script] public Component? assetUpdate => null;
 
-    /// <summary>The content-update component, attached only outside development builds.</summary>
+    /// <summary>The content-update component while an update runs: attached only outside development builds, nil once the update ends.</summary>
     [Script] public Component? hotUpdateManager { get; set; }
 
     /// <summary>Whether the bundle manifest is loaded; until it is, loads in progress are not polled.</summary>

@@ -17,7 +17,7 @@ public class BaseTable : Asset
     public Dictionary<int, RowData>? m_dictRowData;
     public Dictionary<string, ColInfo>? m_dictColInfo;
 
-    /// <summary>The table of a media path, loaded once and cached, also when the load failed; null when it did.</summary>
+    /// <summary>The table of a media path, loaded once and cached, also when the load failed; nil when it did.</summary>
     [Script]
     public static BaseTable? Load(string? a_strPath)
     {
