@@ -108,7 +108,7 @@ public partial class Logger
     /// <summary>The registered module of that name, or null.</summary>
     public static Module? FindModule(string a_strModuleName) => ms_dictModule.GetValueOrDefault(a_strModuleName);
 
-    /// <summary>Writes a line for a switched-on module, formatting {0}-style placeholders with the further arguments; an unregistered module is an error line.</summary>
+    /// <summary>Formats a line for a switched-on module, filling {0}-style placeholders with the further arguments; such lines reach only a log file, which this build does not open. An unregistered module is an error line.</summary>
     [Script]
     public static void LogEx(string a_strModuleName, string a_str, params object?[]? a_params)
     {
@@ -139,7 +139,7 @@ public partial class Logger
     /// <summary>Raised with every error's text, writer or not, so a long run can count what went wrong.</summary>
     public static event Action<string>? ErrorLogged;
 
-    /// <summary>Writes an error line, formatting {0}-style placeholders with the further arguments; it goes to standard error, a line repeated back to back printing once.</summary>
+    /// <summary>Writes an error line, filling {0}-style placeholders with the further arguments, to the error console (standard error in the player), which prints back-to-back repeats once with a count.</summary>
     [Script]
     public static void Error(string a_str, params object?[]? a_params)
     {
