@@ -47,7 +47,7 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
         m_dictStates.TryAdd(a_state.GetName(), a_state);
     }
 
-    /// <summary>Asks to switch to that state on the next tick, then sends GameStateChanged(previousName, newName); ignored for an unknown or current name, or while a switch is pending.</summary>
+    /// <summary>Asks to switch to that state on the next tick: when the old state agrees to leave and the new one to enter, GameStateChanged(previousName, newName) is sent; a refusal stops the world. Ignored for an unknown or current name, or while a switch is pending.</summary>
     [Script]
     public void SetCurrentState(string a_strName)
     {

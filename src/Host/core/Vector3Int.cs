@@ -31,7 +31,7 @@ public struct Vector3Int : IEquatable<Vector3Int>
     {
     }
 
-    /// <summary>The engine's whole-number vector, its components taken as thousandths.</summary>
+    /// <summary>A copy of the engine's whole-number vector, its components taken as thousandths.</summary>
     [Script]
     public Vector3Int(Quarn.Vector3Int a_other)
         : this(a_other.x, a_other.y, a_other.z)
