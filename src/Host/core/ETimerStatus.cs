@@ -2,6 +2,7 @@ using Quarn;
 
 namespace cs;
 
+/// <summary>A timer's state: Distroy (finished), Runing, Pause (kept, not advanced).</summary>
 [Script]
 public enum ETimerStatus
 {

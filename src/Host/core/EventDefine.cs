@@ -17,8 +17,10 @@ public sealed class EventDefine
         m_strName = a_strName;
     }
 
+    /// <summary>The event's id.</summary>
     [Script] public int ID => m_nID;
 
+    /// <summary>The event's name.</summary>
     [Script] public string Name => m_strName;
 
     public GameEventHandler Handler => m_handler;

@@ -28,6 +28,7 @@ public class EventSystem : Singleton<EventSystem>, IUpdate
     {
     }
 
+    /// <summary>The highest id defined so far, or -1 before the first definition.</summary>
     [Script] public int CurrentMaxEventID => m_nCurrentMaxEventID;
 
     /// <summary>The number of ids; valid ids run from 0 to one less.</summary>
@@ -58,6 +59,7 @@ public class EventSystem : Singleton<EventSystem>, IUpdate
         m_eventPool = new ObjectPool<Event>(null, null, null);
     }
 
+    /// <summary>Defines the event a_nID under a name; an id out of range or already defined is logged as an error and ignored.</summary>
     [Script]
     public void DefineEvent(int a_nID, string a_strName)
     {
@@ -80,23 +82,29 @@ public class EventSystem : Singleton<EventSystem>, IUpdate
             m_nCurrentMaxEventID = a_nID;
     }
 
+    /// <summary>The name of a defined event, or "" for an id that is undefined or out of range.</summary>
     [Script]
     public string GetEventName(int a_eventID) => IsValid(a_eventID) ? m_arrEventDefines[a_eventID]?.Name ?? "" : "";
 
+    /// <summary>Adds a handler called as f(event) with the event record, which is reused after the call; added twice it is called once. An undefined id is logged.</summary>
     [Script]
     public void RegisterEventHandler(int a_nID, Action<Event> a_eventHandler) => Find(a_nID)?.RegisterHandler(a_eventHandler);
 
+    /// <summary>Adds a handler called as f([a_self,] p1, p2, p3, p4) with the four values sent (a host send may pass one number, one string or none), after the record handlers; the same function and table twice are one handler.</summary>
     [Script]
     public void RegisterEventHandler(int a_nID, LuaFunction? a_eventHandler, LuaTable? a_self, int a_nGroupID = 0)
         => Find(a_nID)?.RegisterHandler(a_eventHandler, a_self, a_nGroupID);
 
+    /// <summary>Removes a record handler; one not registered is ignored.</summary>
     [Script]
     public void UnRegisterEventHandler(int a_nID, Action<Event> a_eventHandler) => Find(a_nID)?.UnRegisterHandler(a_eventHandler);
 
+    /// <summary>Removes and releases the handler with that function and table; one not registered is ignored.</summary>
     [Script]
     public void UnRegisterEventHandler(int a_nID, LuaFunction? a_eventHandler, LuaTable? a_self)
         => Find(a_nID)?.UnRegisterHandler(a_eventHandler, a_self);
 
+    /// <summary>Removes and releases the table handlers registered with that group, across every event.</summary>
     [Script]
     public void UnRegisterEventHandlers(int a_nGroupID)
     {
@@ -104,10 +112,12 @@ public class EventSystem : Singleton<EventSystem>, IUpdate
             define.Handler.UnRegisterGroup(a_nGroupID);
     }
 
+    /// <summary>Queues the event with up to four values for the next tick; dropped with a warning while the same id is still waiting.</summary>
     [Script]
     public void SendEvent(int a_nID, object? a_param = null, object? a_param2 = null, object? a_param3 = null, object? a_param4 = null)
         => SetVars(Queue(a_nID), a_param, a_param2, a_param3, a_param4);
 
+    /// <summary>Queues the event with one value to be handled a_nDelayFrames ticks after the next one; dropped while the same id is still waiting.</summary>
     [Script]
     public void SendEventDelay(int a_nID, int a_nDelayFrames, object? a_param = null)
     {
@@ -116,6 +126,7 @@ public class EventSystem : Singleton<EventSystem>, IUpdate
             e.nDelayFrames = a_nDelayFrames;
     }
 
+    /// <summary>Handles the event now with one value, whatever is queued; an undefined id is logged.</summary>
     [Script]
     public void SendEventImmediate(int a_nID, object? a_param = null) => DispatchNow(Find(a_nID), a_param);
 
@@ -134,6 +145,7 @@ public class EventSystem : Singleton<EventSystem>, IUpdate
 
     public void SendEventImmediate(string a_strName, object? a_param) => DispatchNow(FindByName(a_strName), a_param);
 
+    /// <summary>Handles the events queued before this tick, counting down delayed ones; events sent meanwhile wait for the next.</summary>
     [Script]
     public void Tick(float a_fELapsed)
     {

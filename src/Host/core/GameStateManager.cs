@@ -29,6 +29,7 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
     // Tables are not released: the Lua state is already gone at tear-down.
     public override void _Clear() => Forget();
 
+    /// <summary>Adds a state table under the name its GetName(self) returns, replacing one of that name; its OnEnterState(self, previousName) and OnLeaveState(self, nextName) return true to agree to a switch, and Tick(self, seconds) runs each tick it is current.</summary>
     [Script]
     public void RegisterScriptState(LuaTable? a_state)
     {
@@ -46,6 +47,7 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
         m_dictStates.TryAdd(a_state.GetName(), a_state);
     }
 
+    /// <summary>Asks to switch to that state on the next tick: when the old state agrees to leave and the new one to enter, GameStateChanged(previousName, newName) is sent; a refusal stops the world. Ignored for an unknown or current name, or while a switch is pending.</summary>
     [Script]
     public void SetCurrentState(string a_strName)
     {
@@ -56,15 +58,19 @@ public class GameStateManager : Singleton<GameStateManager>, IUpdate
         m_nextState = state;
     }
 
+    /// <summary>The current state's name, or "" before the first switch.</summary>
     [Script]
     public string GetCurrentState() => m_currState?.GetName() ?? "";
 
+    /// <summary>The state registered under that name, or nil.</summary>
     [Script]
     public GameState? GetState(string a_strName) => m_dictStates.GetValueOrDefault(a_strName);
 
+    /// <summary>Tells the current state the client is active again; a script state ignores it.</summary>
     [Script]
     public void ActiveState() => m_currState?.OnClientActived();
 
+    /// <summary>Tells the current state the client went inactive; a script state ignores it.</summary>
     [Script]
     public void DeactiveState() => m_currState?.OnClientDeactived();
 

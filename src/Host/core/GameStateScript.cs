@@ -9,6 +9,7 @@ public sealed class GameStateScript : GameState
 {
     private LuaTable? m_luaTable;
 
+    /// <summary>The table whose GetName, OnEnterState, OnLeaveState and Tick this state calls.</summary>
     [Script]
     public LuaTable? table
     {

@@ -18,11 +18,13 @@ public sealed class GameTimer : IUpdate
     private readonly LuaCallback m_arriveCallBack = new();
     private string? m_key;
 
+    /// <summary>A blank, stopped timer; the manager ticks only those made by CreateTimer.</summary>
     [Script]
     public GameTimer()
     {
     }
 
+    /// <summary>The timer's id within the manager.</summary>
     [Script]
     public int Id
     {
@@ -30,6 +32,7 @@ public sealed class GameTimer : IUpdate
         set => m_timerId = value;
     }
 
+    /// <summary>The period in seconds; a new value applies from the next firing.</summary>
     [Script]
     public float Delay
     {
@@ -37,6 +40,7 @@ public sealed class GameTimer : IUpdate
         set => m_delay = value;
     }
 
+    /// <summary>A number the scripts keep on the timer.</summary>
     [Script]
     public int userDataInt
     {
@@ -44,6 +48,7 @@ public sealed class GameTimer : IUpdate
         set => m_userDataInt = value;
     }
 
+    /// <summary>The timer's key, passed to the callback; the same value SetTimerKey sets.</summary>
     [Script]
     public string? userDataString
     {
@@ -51,21 +56,27 @@ public sealed class GameTimer : IUpdate
         set => m_key = value;
     }
 
+    /// <summary>How many times the timer has fired.</summary>
     [Script]
     public int GetCurCount() => m_curCount;
 
+    /// <summary>How many times it fires in all; 0 or less is without end.</summary>
     [Script]
     public int GetCount() => m_count;
 
+    /// <summary>Runing while it runs, Distroy once finished or destroyed.</summary>
     [Script]
     public ETimerStatus GetStatus() => m_status;
 
+    /// <summary>Sets the window passed to the callback; one destroyed since goes over as nil.</summary>
     [Script]
     public void SetTimerObject(GuiObject? obj) => m_timerObject = obj;
 
+    /// <summary>Sets the key passed to the callback.</summary>
     [Script]
     public void SetTimerKey(string? str) => m_key = str;
 
+    /// <summary>Restarts the timer: every delay seconds it calls arriveFunc(timer, window, key), count times (0 or less: without end).</summary>
     [Script]
     public void SetGameTimer(float delay, int count, LuaFunction? arriveFunc)
     {
@@ -76,13 +87,15 @@ public sealed class GameTimer : IUpdate
         m_status = ETimerStatus.Runing;
     }
 
+    /// <summary>Ends the timer; its manager releases it on its next tick.</summary>
     [Script]
     public void DistroyTimer() => m_status = ETimerStatus.Distroy;
 
+    /// <summary>Releases the callback; the timer keeps running without one.</summary>
     [Script]
     public void DistroyHandle() => m_arriveCallBack.Release();
 
-    /// <summary>Back to a blank timer, as the pool hands it out: nothing of an earlier use remains.</summary>
+    /// <summary>Back to a blank, finished timer: id, counts, period, window, key and number cleared; the callback stays until SetGameTimer replaces it.</summary>
     [Script]
     public void Initialize()
     {
@@ -101,6 +114,7 @@ public sealed class GameTimer : IUpdate
     [Script]
     public void Clear() => m_arriveCallBack.Forget();
 
+    /// <summary>Advances the timer by the seconds and fires once when its period is over; a long gap still fires only once.</summary>
     [Script]
     public void Tick(float a_fElapsed)
     {

@@ -17,7 +17,9 @@ public class GameWorld : Behaviour
     private static string? ms_strStartupFailure;
     private static readonly LuaCallback m_onGameDataHandle = new();
 
+    /// <summary>The frame rate asked of the application when the world starts; a scene setting.</summary>
     [Script] public int frameRate = 30;
+    /// <summary>Whether this is the Chinese edition; a scene setting the scripts read.</summary>
     [Script] public bool isCN = true;
 
     private float m_fCameraViewPortX;
@@ -26,19 +28,22 @@ public class GameWorld : Behaviour
     private readonly LuaCallback m_onGamePause = new();
     private readonly LuaCallback m_onGameQuit = new();
 
+    /// <summary>The started world, or nil before it starts and after it is destroyed.</summary>
     [Script]
     public static GameWorld? Get() => ms_singleton;
 
+    /// <summary>Whether a world has started and is not yet destroyed.</summary>
     [Script]
     public static bool IsStarted() => ms_bStarted;
 
     /// <summary>Why the world's start-up failed, or null while it has not.</summary>
     public static string? StartupFailure => ms_strStartupFailure;
 
+    /// <summary>Stops the world: its managers are no longer ticked until bStop is set false.</summary>
     [Script]
     public static void Stop() => ms_bStopped = true;
 
-    /// <summary>The stopped flag; setting it false is the only way to clear it.</summary>
+    /// <summary>Whether the world is stopped, its managers no longer ticked; setting it false is the only way to run it again.</summary>
     [Script]
     public static bool bStop
     {
@@ -46,6 +51,7 @@ public class GameWorld : Behaviour
         set => ms_bStopped = value;
     }
 
+    /// <summary>A print switch kept for the scripts; nothing reads it.</summary>
     [Script]
     public static bool bPrintLog
     {
@@ -53,17 +59,20 @@ public class GameWorld : Behaviour
         set => ms_bIsPrint = value;
     }
 
-    /// <summary>Called once when the world is destroyed, so the scripts can save.</summary>
+    /// <summary>Called with no arguments once, when the world is destroyed, so the scripts can save.</summary>
     [Script]
     public static LuaFunction? OnGameDataHandle
     {
         set => m_onGameDataHandle.Set(value);
     }
 
+    /// <summary>The left edge of the centred game viewport, as a fraction of the screen's width; 0 unless the screen is wider than 768:1366.</summary>
     [Script] public float cameraViewportX => m_fCameraViewPortX;
 
+    /// <summary>The width of the centred game viewport, as a fraction of the screen's width; 1 unless the screen is wider than 768:1366.</summary>
     [Script] public float cameraViewportW => m_fCameraViewPortW;
 
+    /// <summary>Called as f(message) for a message from the platform, or f() when it is empty.</summary>
     [Script]
     public LuaFunction? onAndroidCallBack
     {
@@ -71,6 +80,7 @@ public class GameWorld : Behaviour
         set => m_onAndroidCallBack.Set(value);
     }
 
+    /// <summary>Called as f(paused) when the application is paused (true) or resumed (false).</summary>
     [Script]
     public LuaFunction? onGamePause
     {
@@ -78,6 +88,7 @@ public class GameWorld : Behaviour
         set => m_onGamePause.Set(value);
     }
 
+    /// <summary>Called with no arguments when the application quits.</summary>
     [Script]
     public LuaFunction? onGameQuit
     {
@@ -123,6 +134,7 @@ public class GameWorld : Behaviour
         return ((1f - w) * 0.5f, w);
     }
 
+    /// <summary>Creates the event, input, audio, state, script, interface, timer and advert managers, in that order; those that exist are kept.</summary>
     [Script]
     public void InitOtherManager()
     {
@@ -136,6 +148,7 @@ public class GameWorld : Behaviour
         Singleton<AdsManager>.Get();
     }
 
+    /// <summary>Starts the world: the log, the build settings, the content, the fonts, the managers and analytics.</summary>
     [Script]
     public virtual void Initialize()
     {
@@ -149,6 +162,7 @@ public class GameWorld : Behaviour
         GAManager.GA = GAManager.CreateAnalytics();
     }
 
+    /// <summary>Ticks the managers once with the elapsed seconds: content, scripts, states, input, audio, interface, timers, events, rooms.</summary>
     [Script]
     public virtual void Tick(float a_fElapsed)
     {
@@ -165,6 +179,7 @@ public class GameWorld : Behaviour
         Singleton<CloudRoomManager>.Get().Tick(a_fElapsed);
     }
 
+    /// <summary>Destroys the managers, the script state first, and releases analytics.</summary>
     [Script]
     public virtual void Clear()
     {
@@ -177,6 +192,7 @@ public class GameWorld : Behaviour
         }
     }
 
+    /// <summary>Defines each host event and writes its name and id into the table.</summary>
     [Script]
     public virtual void RegisterGameEvent(LuaTable a_table)
     {
@@ -196,7 +212,7 @@ public class GameWorld : Behaviour
         }
     }
 
-    /// <summary>A message from the platform host.</summary>
+    /// <summary>Logs a message from the platform and passes it to onAndroidCallBack.</summary>
     [Script]
     public void OnAndroidCallBack(string? a_param)
     {
@@ -209,6 +225,7 @@ public class GameWorld : Behaviour
             m_onAndroidCallBack.Call(a_param);
     }
 
+    /// <summary>Does nothing: there is no sharing on this platform.</summary>
     [Script]
     public void ShareWX(string tiltle, string comment, string path)
     {

@@ -45,6 +45,7 @@ public partial class Logger
     /// </summary>
     public static void SetConsole(ErrorConsole? a_console) => ms_console = a_console;
 
+    /// <summary>Notes the data folder as the log's folder once a world is running; opens no file.</summary>
     [Script]
     public static void Init()
     {
@@ -52,6 +53,7 @@ public partial class Logger
             ms_rootPath = Application.PersistentDataPath;
     }
 
+    /// <summary>Closes the log file, if one is open; the error console stays.</summary>
     [Script]
     public static void Clear()
     {
@@ -62,6 +64,7 @@ public partial class Logger
         ms_sw = null;
     }
 
+    /// <summary>Registers a module for LogEx, switched on or off; registered again, it takes the new switch. The colour changes nothing.</summary>
     [Script]
     public static void RegisterModule(string a_strModuleName, bool a_bEnable, ELogColor a_eLogColor)
     {
@@ -74,6 +77,7 @@ public partial class Logger
         ms_dictModule[a_strModuleName] = new Module { name = $"【{a_strModuleName}】", colorFormat = "{0}", enable = a_bEnable };
     }
 
+    /// <summary>Switches a registered module on or off; an unknown name is ignored.</summary>
     [Script]
     public static void SetModuleEnable(string a_strModuleName, bool a_bEnable)
     {
@@ -81,9 +85,11 @@ public partial class Logger
             module.enable = a_bEnable;
     }
 
+    /// <summary>Switches the built-in module "Temp" on or off.</summary>
     [Script]
     public static void SetTempModuleEnable(bool a_bEnable) => ms_tempModule.enable = a_bEnable;
 
+    /// <summary>Switches every registered module on or off.</summary>
     [Script]
     public static void SetAllModuleEnable(bool a_bEnable)
     {
@@ -91,6 +97,7 @@ public partial class Logger
             module.enable = a_bEnable;
     }
 
+    /// <summary>Switches every module off but the one named, which is switched on.</summary>
     [Script]
     public static void DisableAllModulesExcept(string a_strExceptModuleName)
     {
@@ -101,6 +108,7 @@ public partial class Logger
     /// <summary>The registered module of that name, or null.</summary>
     public static Module? FindModule(string a_strModuleName) => ms_dictModule.GetValueOrDefault(a_strModuleName);
 
+    /// <summary>Formats a line for a switched-on module, filling {0}-style placeholders with the further arguments; such lines reach only a log file, which this build does not open. An unregistered module is an error line.</summary>
     [Script]
     public static void LogEx(string a_strModuleName, string a_str, params object?[]? a_params)
     {
@@ -116,11 +124,13 @@ public partial class Logger
     }
 
     // Plain messages and warnings are switched off in this build.
+    /// <summary>Does nothing: plain messages are switched off in this build.</summary>
     [Script]
     public static void Log(string a_str, params object?[]? a_params)
     {
     }
 
+    /// <summary>Does nothing: warnings are switched off in this build.</summary>
     [Script]
     public static void Warning(string a_str, params object?[]? a_params)
     {
@@ -129,6 +139,7 @@ public partial class Logger
     /// <summary>Raised with every error's text, writer or not, so a long run can count what went wrong.</summary>
     public static event Action<string>? ErrorLogged;
 
+    /// <summary>Writes an error line, filling {0}-style placeholders with the further arguments, to the error console (standard error in the player), which prints back-to-back repeats once with a count.</summary>
     [Script]
     public static void Error(string a_str, params object?[]? a_params)
     {
@@ -140,6 +151,7 @@ public partial class Logger
         ms_console?.WriteMessage(Stamp(ms_error, text), text);
     }
 
+    /// <summary>Writes an error line, as Error does.</summary>
     [Script]
     public static void LogToFile(string a_str, params object?[]? a_params) => Error(a_str, a_params);
 

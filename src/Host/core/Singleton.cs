@@ -11,6 +11,7 @@ public abstract class Singleton<T> where T : class, new()
 {
     private static T? ms_singleton;
 
+    /// <summary>The one manager of this class, created and set up on first use.</summary>
     [Script]
     public static T Get()
     {
@@ -22,6 +23,7 @@ public abstract class Singleton<T> where T : class, new()
         return ms_singleton;
     }
 
+    /// <summary>The one manager, created as the given class (a subclass) when none exists yet.</summary>
     [Script]
     public static T GetByType(Type a_type)
     {
@@ -33,6 +35,7 @@ public abstract class Singleton<T> where T : class, new()
         return ms_singleton!;
     }
 
+    /// <summary>Clears and forgets the manager; the next Get makes a fresh one. Does nothing when none exists.</summary>
     [Script]
     public static void Destroy()
     {

@@ -39,6 +39,7 @@ public class TimerManager : Singleton<TimerManager>, IUpdate
         m_nCurrMaxGUID = 0;
     }
 
+    /// <summary>Starts a timer that calls arriveFunc(timer, window, key) every delay seconds of real time, count times (0 or less: without end); its id, or -1 with an error when delay is not above 0.</summary>
     [Script]
     public int CreateTimer(float delay, int count, LuaFunction? arriveFunc)
     {
@@ -59,6 +60,7 @@ public class TimerManager : Singleton<TimerManager>, IUpdate
         return id;
     }
 
+    /// <summary>The timer with that id, finished ones not yet released included; nil when there is none.</summary>
     [Script]
     public GameTimer? GetTimerFromId(int id)
     {
@@ -68,12 +70,15 @@ public class TimerManager : Singleton<TimerManager>, IUpdate
         return null;
     }
 
+    /// <summary>Ends the timer with that id; an unknown id is ignored.</summary>
     [Script]
     public void DestroyTimer(int a_nID) => GetTimerFromId(a_nID)?.DistroyTimer();
 
+    /// <summary>Whether a timer with that id exists and has not finished.</summary>
     [Script]
     public bool IsTimerValid(int a_nID) => GetTimerFromId(a_nID) is { } timer && timer.GetStatus() != ETimerStatus.Distroy;
 
+    /// <summary>Ends every timer; callbacks held are released on the next tick.</summary>
     [Script]
     public void DestroyAllTimers()
     {
@@ -81,6 +86,7 @@ public class TimerManager : Singleton<TimerManager>, IUpdate
             timer.DistroyTimer();
     }
 
+    /// <summary>Advances the running timers by the real time since the last tick (a_fElapsed is only logged) and releases finished ones.</summary>
     [Script]
     public void Tick(float a_fElapsed)
     {

@@ -5,6 +5,7 @@ namespace cs;
 /// <summary>Walks up the object hierarchy to the component that owns a transform.</summary>
 public static partial class Utility
 {
+    /// <summary>The nearest control on this transform or a parent, or nil.</summary>
     [Script]
     public static GuiControl? FindGuiCtrlOwner(Transform a_trans) => FindComponentOwner<GuiControl>(a_trans);
 
@@ -18,9 +19,11 @@ public static partial class Utility
         return owner;
     }
 
+    /// <summary>The nearest scroll view on this transform or a parent, or nil.</summary>
     [Script]
     public static GuiScrollView? FindGuiScrollOwner(Transform a_trans) => FindComponentOwner<GuiScrollView>(a_trans);
 
+    /// <summary>The first component of the class on this transform or a parent, inactive objects included; nil when there is none.</summary>
     [Script]
     public static Component? FindComponentOwner(Transform a_trans, Type a_type)
     {

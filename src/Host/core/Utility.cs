@@ -16,6 +16,7 @@ public static partial class Utility
     /// <summary>Fixed-point scale for conversions to and from floats.</summary>
     [Script] public static float floatRate = 1000;
 
+    /// <summary>The file suffix of a content bundle.</summary>
     [Script] public static string bundleNameSuffix = ".bundle";
 
     public static string ms_strChannelName = "";
@@ -25,20 +26,25 @@ public static partial class Utility
     // The content's development flag, read once at the world's start (or at the first question before one).
     private static bool? ms_bDevelop;
 
+    /// <summary>The file path of a path under the media folder, below the application's data folder; "" for an empty path.</summary>
     [Script]
     public static string MediaPathToFullPath(string a_strMediaPath)
         => string.IsNullOrEmpty(a_strMediaPath) ? "" : $"{Application.DataPath}/{AssetManager.mediaPath}/{a_strMediaPath}";
 
+    /// <summary>The file path of the media folder, below the application's data folder.</summary>
     [Script]
     public static string MediaFullPath() => $"{Application.DataPath}/{AssetManager.mediaPath}";
 
+    /// <summary>The asset path ("Assets/" and the media folder first) of a path under the media folder; "" for an empty path.</summary>
     [Script]
     public static string MediaPathToAssetPath(string a_strMediaPath)
         => string.IsNullOrEmpty(a_strMediaPath) ? "" : $"{AssetsPrefix}{AssetManager.mediaPath}/{a_strMediaPath}";
 
+    /// <summary>The asset path of the media folder: "Assets/" and its name.</summary>
     [Script]
     public static string MediaAssetPath() => $"{AssetsPrefix}{AssetManager.mediaPath}";
 
+    /// <summary>The path under the media folder of an asset path inside it; "" for any other path.</summary>
     [Script]
     public static string AssetPathToMediaPath(string a_strAssetPath)
     {
@@ -48,7 +54,7 @@ public static partial class Utility
             : "";
     }
 
-    /// <summary>The part of a full path from the data folder's own "Assets" folder on.</summary>
+    /// <summary>The part of a full path from the data folder's own "Assets" folder on; "" for a path outside the data folder.</summary>
     [Script]
     public static string FullPathToAssetPath(string a_strFullPath)
     {
@@ -59,6 +65,7 @@ public static partial class Utility
         return path.StartsWith(dataPath, StringComparison.Ordinal) ? path[Math.Max(0, dataPath.Length - 6)..] : "";
     }
 
+    /// <summary>The file path of an asset path; one outside the media folder is taken below the data folder, its "Assets/" dropped.</summary>
     [Script]
     public static string AssetPathToFullPath(string a_strAssetPath)
     {
@@ -69,6 +76,7 @@ public static partial class Utility
         return Path.Combine(Application.DataPath, rest[Math.Min(rest.Length, AssetsPrefix.Length)..]);
     }
 
+    /// <summary>The last part of a path ('/' or '\' separating), with or without its suffix; "" for an empty path.</summary>
     [Script]
     public static string GetFileName(string a_strPath, bool a_bWithSuffix)
     {
@@ -80,6 +88,7 @@ public static partial class Utility
         return a_bWithSuffix || dot < 0 ? name : name[..dot];
     }
 
+    /// <summary>The path without its last part ('/' or '\' separating), written with '/'; a path without a separator comes back whole.</summary>
     [Script]
     public static string GetFolderPath(string a_strPath)
     {
@@ -103,7 +112,8 @@ public static partial class Utility
 
     /// <summary>
     /// Moves a folder's contents into another folder, then deletes the source. Files keep their place relative
-    /// to the source; an existing destination file is not overwritten and makes the move fail.
+    /// to the source, .meta files left out when <paramref name="a_bExceptMeta"/> is set; an existing destination file
+    /// is not overwritten and fails the move, a script error.
     /// </summary>
     [Script]
     public static void DirMove(string sourceFolderName, string destFolderName, bool a_bExceptMeta)
@@ -122,6 +132,7 @@ public static partial class Utility
         MoveContents(sourceFolderName, destFolderName, a_bExceptMeta);
     }
 
+    /// <summary>"Android" here (the desktop presents itself so); "OSX", "Win", "iOS" or "WebGL" elsewhere, nil on other platforms.</summary>
     [Script]
     public static string? GetPlatformName() => Application.Platform switch
     {
@@ -133,16 +144,19 @@ public static partial class Utility
         _ => null,
     };
 
+    /// <summary>The sales channel, "develop" in this build, whatever is asked.</summary>
     [Script]
     public static string GetChannelName(bool a_bDetail) => "develop";
 
+    /// <summary>The app tag, "127.0.0.1" in this build.</summary>
     [Script]
     public static string GetAppTag() => "127.0.0.1";
 
+    /// <summary>Whether the servers are reached by HTTPS; false in this build.</summary>
     [Script]
     public static bool IsHttps() => false;
 
-    /// <summary>True unless the content's update settings turn it off; only then does a content update run.</summary>
+    /// <summary>Whether this is a development build: true unless the content's update settings say otherwise; content updates run only when it is false.</summary>
     [Script]
     public static bool IsDevelop() => ms_bDevelop ??= HotUpdate.UpdateSettings.Current.develop;
 
@@ -152,17 +166,19 @@ public static partial class Utility
     /// <summary>Forgets what was read, so that the next question reads the settings of the content then packaged.</summary>
     public static void ForgetBuildSettings() => ms_bDevelop = null;
 
-    /// <summary>A screen less than twice as tall as it is wide, in whole ratios.</summary>
+    /// <summary>Whether the screen counts as a tablet's: its height over its width, rounded down, is under 2.</summary>
     [Script]
     public static bool IsPad() => Screen.Width > 0 && Screen.Height / Screen.Width < 2;
 
+    /// <summary>Two lines naming the device model and the screen's size in pixels.</summary>
     [Script]
     public static string GetDeviceInfo() => $"设备模型：{Application.DeviceModel}\n设备分辨率：{Screen.Width}*{Screen.Height}";
 
-    /// <summary>1 to <paramref name="maxValue"/> - 1; 1 when there is no such number.</summary>
+    /// <summary>A random whole number from 1 to <paramref name="maxValue"/> - 1; 1 when it is below 2.</summary>
     [Script]
     public static int GetRandomValue(int maxValue) => maxValue < 2 ? 1 : m_random.Next(1, maxValue);
 
+    /// <summary>A random whole number from minValue to maxValue - 1; minValue when they are equal, 0 when maxValue is smaller.</summary>
     [Script]
     public static int GetRandomValueRange(int minValue, int maxValue)
         => maxValue < minValue ? 0 : m_random.Next(minValue, maxValue);
@@ -187,22 +203,28 @@ public static partial class Utility
             Logger.LogEx("common", "{0}-{1}  {2}", b * 10, b * 10 + 9, buckets[b]);
     }
 
+    /// <summary>Saves a string under the key in the saved data; it reaches the disk when the world ends or Quarn.SavedData.Save runs.</summary>
     [Script]
     public static void SaveData(string key, string value) => SavedData.SetString(key, value);
 
+    /// <summary>The saved string under the key, or "".</summary>
     [Script]
     public static string GetData(string key) => SavedData.GetString(key, "");
 
+    /// <summary>Saves a number under the key in the saved data; it reaches the disk when the world ends or Quarn.SavedData.Save runs.</summary>
     [Script]
     public static void SaveIntData(string key, int value) => SavedData.SetInt(key, value);
 
+    /// <summary>The saved number under the key, or 0.</summary>
     [Script]
     public static int GetIntData(string key) => SavedData.GetInt(key, 0);
 
+    /// <summary>At most length characters of str from startIndex (0-based); a start outside the string is a script error.</summary>
     [Script]
     public static string SubString(string str, int startIndex, int length)
         => str.Substring(startIndex, Math.Min(length, str.Length - startIndex));
 
+    /// <summary>The number of UTF-16 units in the string, 0 for nil.</summary>
     [Script]
     public static int StringLength(string str) => str?.Length ?? 0;
 
@@ -225,13 +247,15 @@ public static partial class Utility
         return result.ToString();
     }
 
+    /// <summary>A new random id: 32 hexadecimal digits.</summary>
     [Script]
     public static string GetUUID() => Guid.NewGuid().ToString("N");
 
-    /// <summary>The object when it is exactly a sprite; scripts use it to tell sprites apart.</summary>
+    /// <summary>The object when it is exactly a sprite, else nil; scripts use it to tell sprites apart.</summary>
     [Script]
     public static object? TypeConversion(object obj) => obj?.GetType() == typeof(Sprite) ? obj : null;
 
+    /// <summary>The bitwise or of two whole numbers.</summary>
     [Script]
     public static int OROperation(int a_nLeft, int a_nRight) => a_nLeft | a_nRight;
 

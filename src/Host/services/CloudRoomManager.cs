@@ -18,9 +18,13 @@ public partial class CloudRoomManager : Singleton<CloudRoomManager>, IUpdate
     /// <summary>The credentials and address new managers start from; the player sets them from its data folder.</summary>
     public static RoomSettings? ms_settings;
 
+    /// <summary>The room service's app id used by the next CreateClient; the settings' one when the manager starts.</summary>
     [Script] public string appId = "";
+    /// <summary>The room service's app key used by the next CreateClient; the settings' one when the manager starts.</summary>
     [Script] public string appKey = "";
+    /// <summary>The room service's address used by the next CreateClient; the settings' one when the manager starts.</summary>
     [Script] public string playerSever = "";
+    /// <summary>How many players fill a room made here; arrPlayer has this many entries, fixed when the manager starts.</summary>
     [Script] public int maxPlayerCount = 2;
 
     private int[] m_arrPlayer = [];
@@ -44,9 +48,11 @@ public partial class CloudRoomManager : Singleton<CloudRoomManager>, IUpdate
         CloseClient();
     }
 
+    /// <summary>Runs the client's finished operations and events, and so the callbacks they make.</summary>
     [Script]
     public void Tick(float a_fELapsed) => m_client?.Dispatch();
 
+    /// <summary>Closes any client, then connects a new one as that user and game version and joins a random room, or makes one when none is open.</summary>
     [Script]
     public void CreateClient(string userId, string version)
     {
@@ -55,6 +61,7 @@ public partial class CloudRoomManager : Singleton<CloudRoomManager>, IUpdate
         _ = _Connect(m_client);
     }
 
+    /// <summary>Closes the client and forgets the room, without calling any callback; later results of that client are dropped.</summary>
     [Script]
     public void CloseClient()
     {
@@ -66,6 +73,7 @@ public partial class CloudRoomManager : Singleton<CloudRoomManager>, IUpdate
         m_client = null;
     }
 
+    /// <summary>Leaves the room; on success closes the client and calls onLeaveRoom. Does nothing without a client.</summary>
     [Script]
     public void LeaveRoom()
     {
@@ -73,6 +81,7 @@ public partial class CloudRoomManager : Singleton<CloudRoomManager>, IUpdate
             _ = _LeaveRoom(m_client);
     }
 
+    /// <summary>Sends event id a_event carrying a_data under the key a_name, to a_type 0 all, 1 the others, 2 the player a_actorId, else the master; after a result event, leaves the room.</summary>
     [Script]
     public void SendEvent(int a_event, int a_type, string a_name, int a_data, int a_actorId)
     {
@@ -80,17 +89,20 @@ public partial class CloudRoomManager : Singleton<CloudRoomManager>, IUpdate
             _ = _SendEvent(m_client, a_event, a_type, a_name, a_data, a_actorId);
     }
 
+    /// <summary>Whether that player is in the room and connected.</summary>
     [Script]
     public bool IsPlayerActive(int a_actorId)
         => m_client is not null && _RecordedRoom() is { } room && room.GetPlayer(a_actorId) is { IsActive: true };
 
-    /// <summary>The client's local player, or none without a client.</summary>
+    /// <summary>The client's local player, an opaque value; nil without a client.</summary>
     [Script]
     public object? GetLocalPlayer() => m_client?.LocalPlayer;
 
+    /// <summary>Whether the local player is the room's master; false without a client.</summary>
     [Script]
     public bool isMaster => m_client?.LocalPlayer is { IsMaster: true };
 
+    /// <summary>The local player's actor id, or -1 without a client or room.</summary>
     [Script]
     public int actorId => m_client?.LocalPlayer?.ActorId ?? -1;
 

@@ -29,14 +29,16 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
     // Atlases the engine asked for stay referenced for good.
     private readonly List<AssetObj> m_listAtlasRequestObjs = [];
 
+    /// <summary>The name of the content's media folder, "Media".</summary>
     [Script] public static string mediaPath => ms_strMediaPath;
 
     /// <summary>The older version-step updater; nothing attaches it.</summary>
     [Script] public Component? assetUpdate => null;
 
-    /// <summary>The content-update component, attached only outside development builds.</summary>
+    /// <summary>The content-update component while an update runs: attached only outside development builds, nil once the update ends.</summary>
     [Script] public Component? hotUpdateManager { get; set; }
 
+    /// <summary>Whether the bundle manifest is loaded; until it is, loads in progress are not polled.</summary>
     [Script] public bool isInited => EngineObject.IsAlive(m_bundleManifest);
 
     public override void _Initialize()
@@ -58,6 +60,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
         ContentBundle.CloseAll(true);
     }
 
+    /// <summary>A handle on the asset of that class at the media path (a scene-object template gives the handle its own clone), from the path's pool when asked, loaded in the background when a_bAsync is set; give it back with DestroyObject.</summary>
     [Script]
     public AssetObj CreateObject(string a_strPath, Type? a_assetType, bool a_bFromPool, bool a_bAsync)
     {
@@ -92,6 +95,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
         }
     }
 
+    /// <summary>Disposes the handle now, pooled or not, releasing its clone and its hold on the asset.</summary>
     [Script]
     public void DestroyObjectImmediately(AssetObj? a_asset)
     {
@@ -99,6 +103,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
             _DisposeHandle(a_asset);
     }
 
+    /// <summary>Starts loading the shared asset of that class at the media path, in the background when a_bAsync is set; its descriptor, or nil with an error for a nil path.</summary>
     [Script]
     public AssetDesc? LoadAsset(string a_strPath, Type? a_assetType, bool a_bAsync)
     {
@@ -113,6 +118,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
         return desc;
     }
 
+    /// <summary>Opens the platform's manifest bundle and reads which bundles there are; isInited says whether it worked.</summary>
     [Script]
     public void LoadPackage()
     {
@@ -172,6 +178,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
         return "";
     }
 
+    /// <summary>The one record of the named bundle, made on first ask without opening it (a_bManifest marks the manifest bundle); nil for an empty name.</summary>
     [Script]
     public AssetPackage? GetAssetPackage(string? a_strName, bool a_bManifest)
     {
@@ -182,6 +189,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>, IUpdate
         return package;
     }
 
+    /// <summary>The records of the bundles the named one depends on; nil when there are none or the manifest is not loaded.</summary>
     [Script]
     public List<AssetPackage>? GetDependAssetPackages(string a_strName)
     {

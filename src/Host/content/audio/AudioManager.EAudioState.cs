@@ -4,6 +4,7 @@ namespace cs;
 
 public partial class AudioManager
 {
+    /// <summary>A background track's course: FadeIn, Playing, FadeOut, then Stopped; Invalid before it starts.</summary>
     [Script]
     public enum EAudioState
     {

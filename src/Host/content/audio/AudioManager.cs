@@ -27,6 +27,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
     /// <summary>One-shot sounds started while it is set play at volume 0.</summary>
     [Script] public bool AudioMute { get; set; }
 
+    /// <summary>Whether background tracks may play; switching it off fades out the current one, and PlayBGM is ignored while it is off.</summary>
     [Script]
     public bool BGMEnabled
     {
@@ -70,6 +71,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
         m_objRoot = null;
     }
 
+    /// <summary>Fades out the current track, then fades in the sound at that path to a_fVolume at 0.2 a second; ignored while it already plays or BGMEnabled is off.</summary>
     [Script]
     public void PlayBGM(string a_strPath, bool a_bLoop, float a_fVolume)
     {
@@ -86,6 +88,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
         _TryPlayNewBGM();
     }
 
+    /// <summary>Fades out the current track and drops one waiting to follow it.</summary>
     [Script]
     public void StopBGM()
     {
@@ -98,6 +101,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
         }
     }
 
+    /// <summary>Sets the current track's volume at once and as its fade target; ignored without a track or while muted by SetBGMMute.</summary>
     [Script]
     public void SetBGMVolume(float a_volume)
     {
@@ -107,6 +111,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
         _SetVolume(m_currBGM, a_volume);
     }
 
+    /// <summary>Silences the current track and holds every fade still until SetBGMReset.</summary>
     [Script]
     public void SetBGMMute()
     {
@@ -115,6 +120,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
         m_fVolumeChangeSpeed = 0f;
     }
 
+    /// <summary>Undoes SetBGMMute: the current track goes back to its target volume and fades run again.</summary>
     [Script]
     public void SetBGMReset()
     {
@@ -123,6 +129,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
         m_fVolumeChangeSpeed = DefaultVolumeChangeSpeed;
     }
 
+    /// <summary>Plays the sound at that path once (or looped) at a_fVolume, or silent under AudioMute; its id (the smallest free from 1), or 0 when it cannot be loaded.</summary>
     [Script]
     public int PlayAudio(string a_strPath, bool a_bLoop, float a_fVolume)
     {
@@ -138,6 +145,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
         return id;
     }
 
+    /// <summary>Stops the sound with that id and gives it back; an id not playing is ignored. A sound that ends by itself is given back on the next tick.</summary>
     [Script]
     public void StopAudio(int a_nID)
     {
@@ -147,6 +155,7 @@ public partial class AudioManager : Singleton<AudioManager>, IUpdate
         _Release(obj);
     }
 
+    /// <summary>Advances the fades by the elapsed seconds and gives back the sounds that have ended.</summary>
     [Script]
     public virtual void Tick(float a_fElapsed)
     {

@@ -17,7 +17,7 @@ public class BaseTable : Asset
     public Dictionary<int, RowData>? m_dictRowData;
     public Dictionary<string, ColInfo>? m_dictColInfo;
 
-    /// <summary>The table of a media path, loaded once and cached, also when the load failed; null when it did.</summary>
+    /// <summary>The table of a media path, loaded once and cached, also when the load failed; nil when it did.</summary>
     [Script]
     public static BaseTable? Load(string? a_strPath)
     {
@@ -35,6 +35,7 @@ public class BaseTable : Asset
         return table;
     }
 
+    /// <summary>Forgets the table of that path and gives its handle back, so the next Load reads it again; an unknown path is ignored.</summary>
     [Script]
     public static void UnLoad(string? a_strPath)
     {
@@ -52,46 +53,60 @@ public class BaseTable : Asset
         m_arrRowData = a_arrRowData;
     }
 
+    /// <summary>The row with that id, or nil; the first row of a repeated id wins.</summary>
     [Script]
     public RowData? GetTableRow(int a_nID) => m_dictRowData?.GetValueOrDefault(a_nID);
 
+    /// <summary>All rows in file order, as the table's own array (index 0 first).</summary>
     [Script]
     public RowData[] GetRowData() => m_arrRowData;
 
+    /// <summary>The row's number in that column; 0 with an error for a nil row, an unknown column or a column of another type.</summary>
     [Script]
     public int GetIntValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrIntValues, 0);
 
+    /// <summary>The number in that column of the row with that id; 0 with an error for an unknown id or column or a column of another type.</summary>
     [Script]
     public int GetIntValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrIntValues, 0);
 
+    /// <summary>The row's decimal in that column; 0 with an error for a nil row, an unknown column or a column of another type.</summary>
     [Script]
     public float GetFloatValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrFloatValues, 0f);
 
+    /// <summary>The decimal in that column of the row with that id; 0 with an error for an unknown id or column or a column of another type.</summary>
     [Script]
     public float GetFloatValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrFloatValues, 0f);
 
+    /// <summary>The row's string in that column; nil with an error for a nil row, an unknown column or a column of another type.</summary>
     [Script]
     public string? GetStringValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrStringValues, null);
 
+    /// <summary>The string in that column of the row with that id; nil with an error for an unknown id or column or a column of another type.</summary>
     [Script]
     public string? GetStringValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrStringValues, null);
 
     // Array getters hand out the stored arrays themselves: no copy per read.
+    /// <summary>The row's number array in that column, the stored array itself (index 0 first); nil with an error as for GetIntValue.</summary>
     [Script]
     public int[]? GetIntArrayValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrIntArrayValues, null)?.arrValues;
 
+    /// <summary>The number array in that column of the row with that id, the stored array itself (index 0 first); nil with an error as for GetIntValue.</summary>
     [Script]
     public int[]? GetIntArrayValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrIntArrayValues, null)?.arrValues;
 
+    /// <summary>The row's decimal array in that column, the stored array itself (index 0 first); nil with an error as for GetFloatValue.</summary>
     [Script]
     public float[]? GetFloatArrayValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrFloatArrayValues, null)?.arrValues;
 
+    /// <summary>The decimal array in that column of the row with that id, the stored array itself (index 0 first); nil with an error as for GetFloatValue.</summary>
     [Script]
     public float[]? GetFloatArrayValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrFloatArrayValues, null)?.arrValues;
 
+    /// <summary>The row's string array in that column, the stored array itself (index 0 first); nil with an error as for GetStringValue.</summary>
     [Script]
     public string[]? GetStringArrayValue(RowData? a_rowData, string? a_strColName) => _ByRow(a_rowData, a_strColName, static r => r.arrStringArrayValues, null)?.arrValues;
 
+    /// <summary>The string array in that column of the row with that id, the stored array itself (index 0 first); nil with an error as for GetStringValue.</summary>
     [Script]
     public string[]? GetStringArrayValue(int a_nID, string? a_strColName) => _ById(a_nID, a_strColName, static r => r.arrStringArrayValues, null)?.arrValues;
 

@@ -6,7 +6,10 @@ namespace cs;
 [Script]
 public sealed class ColInfo
 {
+    /// <summary>The column's index in the rows' array of its type.</summary>
     [Script] public int nIdx;
+    /// <summary>The column's name, as the getters take it.</summary>
     [Script] public string strName = "";
+    /// <summary>The type of the column's cells.</summary>
     [Script] public ETableValueType type;
 }

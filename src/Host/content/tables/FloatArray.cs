@@ -6,5 +6,6 @@ namespace cs;
 [Script]
 public sealed class FloatArray
 {
+    /// <summary>The cell's decimals, index 0 first.</summary>
     [Script] public float[] arrValues = [];
 }

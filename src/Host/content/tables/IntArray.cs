@@ -6,5 +6,6 @@ namespace cs;
 [Script]
 public sealed class IntArray
 {
+    /// <summary>The cell's numbers, index 0 first.</summary>
     [Script] public int[] arrValues = [];
 }

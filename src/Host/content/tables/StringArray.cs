@@ -6,5 +6,6 @@ namespace cs;
 [Script]
 public sealed class StringArray
 {
+    /// <summary>The cell's strings, index 0 first.</summary>
     [Script] public string[] arrValues = [];
 }

@@ -69,12 +69,15 @@ public static partial class TR
     [Script]
     public static void SetCurrent(EType eType) => ms_currentTable = _GetTable(eType).table;
 
+    /// <summary>Whether the language has a table, made by Add or SetCurrent, even an empty one.</summary>
     [Script]
     public static bool IsValid(EType eType) => ms_listTables.Exists(t => t.eType == eType);
 
+    /// <summary>Whether the current language has a text under the key; nil has none.</summary>
     [Script]
     public static bool HasKey(string? key) => key is not null && ms_currentTable.ContainsKey(key);
 
+    /// <summary>The current language's text under the key; the key itself, with an error, when there is none.</summary>
     [Script]
     public static string? Value(string? key) => _Find(key) ?? key;
 
@@ -91,15 +94,19 @@ public static partial class TR
         _ => _Format(key, [arg1]),
     };
 
+    /// <summary>The text with {0} and {1} filled in; the key itself when there is no text, the unfilled text when it does not format.</summary>
     [Script]
     public static string? Value(string? key, object? arg1, object? arg2) => _Format(key, [arg1, arg2]);
 
+    /// <summary>The text with {0} to {2} filled in; the key itself when there is no text, the unfilled text when it does not format.</summary>
     [Script]
     public static string? Value(string? key, object? arg1, object? arg2, object? arg3) => _Format(key, [arg1, arg2, arg3]);
 
+    /// <summary>The text with {0} to {3} filled in; the key itself when there is no text, the unfilled text when it does not format.</summary>
     [Script]
     public static string? Value(string? key, object? arg1, object? arg2, object? arg3, object? arg4) => _Format(key, [arg1, arg2, arg3, arg4]);
 
+    /// <summary>The text with {0} to {4} filled in; the key itself when there is no text, the unfilled text when it does not format.</summary>
     [Script]
     public static string? Value(string? key, object? arg1, object? arg2, object? arg3, object? arg4, object? arg5) => _Format(key, [arg1, arg2, arg3, arg4, arg5]);
 

@@ -17,6 +17,7 @@ public sealed partial class HotUpdateManager : Behaviour
     private const string ModuleName = "asset";
     private const string CommonModule = "common";
 
+    /// <summary>True once the content is up to date (or there is no data directory to update); the component then removes itself.</summary>
     [Script] public bool isUpdateComplete;
 
     public int totalCount;
@@ -44,6 +45,7 @@ public sealed partial class HotUpdateManager : Behaviour
     /// <summary>True once the update ended in failure; the component then removes itself.</summary>
     public bool IsFailed => m_bFailed;
 
+    /// <summary>Sets the one download listener, called as a_func([a_table,] done, total) after each file is fetched and checked; replaces the last one.</summary>
     [Script]
     public void AddDownloadListener(LuaFunction? a_func, LuaTable? a_table = null)
     {
@@ -51,9 +53,11 @@ public sealed partial class HotUpdateManager : Behaviour
         m_downloadFunc.Set(a_func, a_table);
     }
 
+    /// <summary>Releases the download listener.</summary>
     [Script]
     public void RemoveDownloadListener() => m_downloadFunc.Release();
 
+    /// <summary>Starts the update: a first start copies the packaged content into the data directory first; without a data directory it is complete at once.</summary>
     [Script]
     public void Initialize()
     {
@@ -84,11 +88,13 @@ public sealed partial class HotUpdateManager : Behaviour
     private static bool _IsCopied(string a_strDataPath)
         => Directory.Exists(a_strDataPath) && File.Exists(a_strDataPath + Utils.MediaMain + cs.AppConst.Files);
 
+    /// <summary>Does nothing; the component tidies up as it is removed.</summary>
     [Script]
     public void Clear()
     {
     }
 
+    /// <summary>Logs why the update failed as an error.</summary>
     [Script]
     public void OnUpdateFailed(string a_files) => cs.Logger.Error("更新文件失败:{0}", a_files);
 

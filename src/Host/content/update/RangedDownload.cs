@@ -27,7 +27,10 @@ public sealed class RangedDownload
     private IncrementalHash? m_hash;
     private string? m_strLastCause;
 
+    /// <param name="a_strURL">The address to fetch.</param>
+    /// <param name="a_strFilePath">The file the bytes go to.</param>
     /// <param name="a_bResume">Keep what the file holds and ask only for the rest; otherwise start it anew.</param>
+    /// <param name="a_strModule">The log module its lines go to.</param>
     /// <param name="a_bVerbose">Log every request and every chunk.</param>
     public RangedDownload(string a_strURL, string a_strFilePath, bool a_bResume, string a_strModule, bool a_bVerbose)
     {

@@ -13,6 +13,7 @@ public sealed class UpdateRoutine : IEnumerator, IDisposable
     private readonly Stack<IEnumerator> m_stack = new(4);
     private readonly Action<string> m_onFailed;
 
+    /// <param name="a_body">The steps to run; a step may yield further steps, run to their end first.</param>
     /// <param name="a_onFailed">Called once with why the routine failed; the steps are disposed by then.</param>
     public UpdateRoutine(IEnumerator a_body, Action<string> a_onFailed)
     {
