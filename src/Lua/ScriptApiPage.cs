@@ -31,9 +31,16 @@ public static class ScriptApiPage
         return page.ToString();
     }
 
-    /// <summary>Every bound member that has no summary, as <c>Class.Member</c>, once each and in order.</summary>
-    public static IEnumerable<string> Unsummarised(IEnumerable<BoundMember> members) =>
-        members.GroupBy(m => m.Class + "." + m.Member).Where(g => g.All(m => m.Summary is null)).Select(g => g.Key).Order(StringComparer.Ordinal);
+    /// <summary>
+    /// Every bound class (by name) and member (as <c>Class.Member</c>) that has no summary, once each and in order.
+    /// </summary>
+    public static IEnumerable<string> Unsummarised(IEnumerable<BoundMember> members, IReadOnlyDictionary<string, string> summaries)
+    {
+        var list = members.ToList();
+        var classes = list.Select(m => m.Class).Distinct().Where(c => !summaries.ContainsKey(c));
+        var bare = list.GroupBy(m => m.Class + "." + m.Member).Where(g => g.All(m => m.Summary is null)).Select(g => g.Key);
+        return classes.Concat(bare).Order(StringComparer.Ordinal);
+    }
 
     private static IEnumerable<string> Lines(string cls, IEnumerable<BoundMember> members)
     {

@@ -36,7 +36,8 @@ public sealed class ScriptApiPageTests
         Assert.Contains("- `obj:Shut()`: Shuts it now.\n", page);
         Assert.Contains("- `obj:Shut(after: number)`: Shuts it `after` seconds.\n", page);
         Assert.Contains("- `obj.Opened:Add(f)`, `:Remove(f)`: event of function. Called once it opens, with the box.\n", page);
-        Assert.Equal(["cs.Box.Log"], ScriptApiPage.Unsummarised(members));
+        Assert.Equal(["cs.Box.Log"], ScriptApiPage.Unsummarised(members, new Dictionary<string, string> { ["cs.Box"] = "A box." }));
+        Assert.Equal(["cs.Box", "cs.Box.Log"], ScriptApiPage.Unsummarised(members, new Dictionary<string, string>()));
     }
 
     // The generator reads a member's doc comment from source, or from a referenced project's documentation file.
