@@ -117,8 +117,12 @@ public sealed class BindingsGenerator : IIncrementalGenerator
         var shapes = string.Join(", ", ThunkWriter.Shapes(args).Select(s => Quote(s.LuaType)));
         var names = string.Join(", ", args.Select(a => Quote(a.Parameter?.Name ?? "value")));
         var result = ThunkWriter.ResultType(group, candidate) is { } type && TypeShape.Of(type) is { } shape ? Quote(shape.LuaType) : "null";
+        var functions = args.Select(a => FunctionText.Of(a.Type)).ToList();
+        var shown = functions.Any(f => f is not null)
+            ? ", Functions: [" + string.Join(", ", functions.Select(f => f is null ? "null" : Quote(f))) + "]"
+            : "";
         return "new(" + ThunkWriter.Required(group, candidate) + ", [" + shapes + "]" + (ThunkWriter.HasRest(args) ? ", Rest: true" : "")
-            + ", Names: [" + names + "], Result: " + result + (summary is null ? "" : ", Summary: " + Quote(summary)) + ")";
+            + ", Names: [" + names + "], Result: " + result + shown + (summary is null ? "" : ", Summary: " + Quote(summary)) + ")";
     }
 
     private static string Quote(string text) => "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"";

@@ -73,7 +73,7 @@ public static class ScriptApiPage
         for (var i = 0; i < overload.Arguments.Length; i++)
         {
             var name = overload.Names is { } names && i < names.Length ? names[i] : "arg" + (i + 1);
-            var text = $"{name}: {overload.Arguments[i]}{(overload.Rest && i == overload.Arguments.Length - 1 ? " ..." : "")}";
+            var text = $"{name}: {Shown(overload, i)}{(overload.Rest && i == overload.Arguments.Length - 1 ? " ..." : "")}";
             args.Append(i == 0 ? "" : ", ").Append(i >= overload.Required ? "[" + text + "]" : text);
         }
         var result = overload.Result is null ? "" : " → " + overload.Result;
@@ -83,12 +83,16 @@ public static class ScriptApiPage
         {
             "method" => $"`obj:{member.Member}({args})`{result}{about}",
             "ctor" => $"`{cls}({args})`{result}{about}",
-            "event" => $"`obj.{member.Member}:Add(f)`, `:Remove(f)`: event of {overload.Arguments.FirstOrDefault()}{Sentence(summary)}",
-            "sevent" => $"`{cls}.{member.Member}:Add(f)`, `:Remove(f)`: static event of {overload.Arguments.FirstOrDefault()}{Sentence(summary)}",
+            "event" => $"`obj.{member.Member}:Add(f)`, `:Remove(f)`: event of {Shown(overload, 0)}{Sentence(summary)}",
+            "sevent" => $"`{cls}.{member.Member}:Add(f)`, `:Remove(f)`: static event of {Shown(overload, 0)}{Sentence(summary)}",
             "meta" => $"`{member.Member}({args})`{result}: operator{Sentence(summary)}",
             _ => $"`{cls}.{member.Member}({args})`{result}{about}",
         };
     }
+
+    // A function the host calls shows what it is called with; every other argument its Lua type.
+    private static string? Shown(BoundOverload overload, int i) =>
+        overload.Functions is { } functions && i < functions.Length && functions[i] is { } f ? f : overload.Arguments.ElementAtOrDefault(i);
 
     // A line that already holds a colon takes the summary as a sentence of its own.
     private static string Sentence(string? summary) => summary is null ? "" : ". " + summary;

@@ -55,6 +55,17 @@ public sealed class ScriptApiPageTests
     }
 
     [Fact]
+    public void AFunctionTheHostCallsShowsWhatItIsCalledWith()
+    {
+        var members = Bindings.Members.Where(m => m.Class == "Fixture.Creature").ToList();
+        var page = ScriptApiPage.Write(members, new Dictionary<string, string>(), Bindings.Summaries);
+
+        Assert.Contains("- `obj:Apply(f: function(number) → number, x: number)` → number\n", page);
+        Assert.Contains("- `Fixture.Creature.Born:Add(f)`, `:Remove(f)`: static event of function(string)\n", page);
+        Assert.Contains("- `obj:Relay(f: function, text: string)` → string: Calls back into Lua from inside a bound call.\n", page);
+    }
+
+    [Fact]
     public void AnOverloadKeepsItsOwnSummaryOnlyWhereItDiffers()
     {
         var describe = Bindings.Members.Single(m => m.Class == "Fixture.Creature" && m.Member == "Describe");
