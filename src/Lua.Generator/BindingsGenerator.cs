@@ -15,7 +15,8 @@ public sealed class BindingsGenerator : IIncrementalGenerator
 {
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
-        var source = context.CompilationProvider.Select(static (compilation, _) => Generate(compilation));
+        var docs = context.AdditionalTextsProvider.Where(static f => f.Path.EndsWith(".xml", System.StringComparison.OrdinalIgnoreCase)).Collect();
+        var source = context.CompilationProvider.Combine(docs).Select(static (input, _) => Generate(input.Left, new DocComments(input.Right)));
         context.RegisterSourceOutput(source, static (output, text) =>
         {
             if (text.Length > 0)
@@ -23,7 +24,7 @@ public sealed class BindingsGenerator : IIncrementalGenerator
         });
     }
 
-    private static string Generate(Compilation compilation)
+    private static string Generate(Compilation compilation, DocComments docs)
     {
         if (compilation.GetTypeByMetadataName("VornFall.Lua.ClassBuilder") is null)
             return "";
@@ -42,24 +43,29 @@ public sealed class BindingsGenerator : IIncrementalGenerator
         var register = new StringBuilder();
         var members = new StringBuilder();
         var bases = new StringBuilder();
+        var summaries = new StringBuilder();
         var writer = new ThunkWriter(output);
         var count = 0;
         foreach (var cls in classes)
         {
-            WriteClass(cls, writer, register, members, ref count);
+            WriteClass(cls, writer, register, members, docs, ref count);
+            if (docs.Summary(cls.Symbol) is { } summary)
+                summaries.Append("        [\"").Append(cls.LuaName).Append("\"] = ").Append(Quote(summary)).Append(",\n");
             if (cls.BaseLuaName is not null)
                 bases.Append("        [\"").Append(cls.LuaName).Append("\"] = \"").Append(cls.BaseLuaName).Append("\",\n");
         }
         output.Append("    /// <summary>Makes the types visible in <paramref name=\"state\"/>.</summary>\n");
         output.Append("    public static void Register(LuaState state)\n    {\n").Append(register).Append("    }\n\n");
-        output.Append("    /// <summary>Every bound member: class, Lua name, kind and the argument counts it takes.</summary>\n");
+        output.Append("    /// <summary>Every bound member: class, Lua name, kind, the argument counts it takes and its summary.</summary>\n");
         output.Append("    public static readonly BoundMember[] Members =\n    [\n").Append(members).Append("    ];\n\n");
         output.Append("    /// <summary>Each bound class's bound base, by Lua name.</summary>\n");
-        output.Append("    public static readonly global::System.Collections.Generic.Dictionary<string, string> Bases = new()\n    {\n").Append(bases).Append("    };\n}\n");
+        output.Append("    public static readonly global::System.Collections.Generic.Dictionary<string, string> Bases = new()\n    {\n").Append(bases).Append("    };\n\n");
+        output.Append("    /// <summary>Each bound class's summary, by Lua name.</summary>\n");
+        output.Append("    public static readonly global::System.Collections.Generic.Dictionary<string, string> Summaries = new()\n    {\n").Append(summaries).Append("    };\n}\n");
         return output.ToString();
     }
 
-    private static void WriteClass(BoundClass cls, ThunkWriter writer, StringBuilder register, StringBuilder members, ref int count)
+    private static void WriteClass(BoundClass cls, ThunkWriter writer, StringBuilder register, StringBuilder members, DocComments docs, ref int count)
     {
         if (cls.Symbol.TypeKind == TypeKind.Enum)
         {
@@ -94,22 +100,29 @@ public sealed class BindingsGenerator : IIncrementalGenerator
             var arities = group.Overloads
                 .SelectMany(o => Enumerable.Range(ThunkWriter.Required(group, o), ThunkWriter.Arguments(group, o).Count - ThunkWriter.Required(group, o) + 1))
                 .Distinct().OrderBy(a => a);
-            var overloads = group.Overloads.Select(o => Overload(group, o));
+            // An overload keeps a summary of its own only where it says something else than the first.
+            var summary = docs.Summary(group.Overloads[0].Symbol);
+            var overloads = group.Overloads.Select(o => Overload(group, o, docs.Summary(o.Symbol) is { } own && own != summary ? own : null));
             members.Append("        new(\"").Append(cls.LuaName).Append("\", \"").Append(group.LuaName).Append("\", \"").Append(group.Kind).Append("\", [")
-                .Append(string.Join(", ", arities)).Append("], [").Append(string.Join(", ", overloads)).Append("]),\n");
+                .Append(string.Join(", ", arities)).Append("], [").Append(string.Join(", ", overloads)).Append("], ")
+                .Append(summary is null ? "null" : Quote(summary)).Append("),\n");
         }
         register.Append("        }\n");
     }
 
-    // What the member table keeps of one overload: its checks, and the names and result the API page shows.
-    private static string Overload(MemberGroup group, Candidate candidate)
+    // What the member table keeps of one overload: its checks, and the names, result and summary the API page shows.
+    private static string Overload(MemberGroup group, Candidate candidate, string? summary)
     {
         var args = ThunkWriter.Arguments(group, candidate);
         var shapes = string.Join(", ", ThunkWriter.Shapes(args).Select(s => Quote(s.LuaType)));
         var names = string.Join(", ", args.Select(a => Quote(a.Parameter?.Name ?? "value")));
         var result = ThunkWriter.ResultType(group, candidate) is { } type && TypeShape.Of(type) is { } shape ? Quote(shape.LuaType) : "null";
+        var functions = args.Select(a => FunctionText.Of(a.Type)).ToList();
+        var shown = functions.Any(f => f is not null)
+            ? ", Functions: [" + string.Join(", ", functions.Select(f => f is null ? "null" : Quote(f))) + "]"
+            : "";
         return "new(" + ThunkWriter.Required(group, candidate) + ", [" + shapes + "]" + (ThunkWriter.HasRest(args) ? ", Rest: true" : "")
-            + ", Names: [" + names + "], Result: " + result + ")";
+            + ", Names: [" + names + "], Result: " + result + shown + (summary is null ? "" : ", Summary: " + Quote(summary)) + ")";
     }
 
     private static string Quote(string text) => "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"";

@@ -65,7 +65,7 @@ internal static class PlayerCommands
         var api = new Command(Api, "Write the script API page from the bindings") { output };
         api.SetAction(r =>
         {
-            File.WriteAllText(r.GetValue(output)!, VornFall.Lua.ScriptApiPage.Write(VornFall.Host.Bindings.Members, VornFall.Host.Bindings.Bases));
+            File.WriteAllText(r.GetValue(output)!, VornFall.Lua.ScriptApiPage.Write(VornFall.Host.Bindings.Members, VornFall.Host.Bindings.Bases, VornFall.Host.Bindings.Summaries));
             return 0;
         });
         return api;

@@ -39,6 +39,7 @@ public sealed class MotionPlayer : Behaviour
         ? new MotionStateInfo("", 0f, 0f, false)
         : new MotionStateInfo(_state.Name, NormalizedTime(), _state.Length, _state.Loop);
 
+    /// <summary>Starts the state <paramref name="stateName"/> from its beginning, on the first layer.</summary>
     [Script]
     public void Play(string stateName) => Play(stateName, 0f);
 

@@ -17,10 +17,15 @@ public static class BuiltinResources
     /// <summary>Where the packer's built-in bundle lies under the packaged content.</summary>
     public static string BundlePath => Path.Combine(Application.PackagedContentPath, BundleFormat.PlatformFolder, BundleFormat.BuiltinBundleName);
 
+    /// <summary>
+    /// The asset at <paramref name="path"/> in the built-in bundle, of <paramref name="type"/>, or
+    /// <see langword="null"/> when there is none.
+    /// </summary>
     [Script]
     public static EngineObject? Load(string path, Type? type)
         => path == WhitePath ? White(type) : OpenBundle()?.LoadAsset(path, type);
 
+    /// <summary>Starts loading the built-in asset at <paramref name="path"/>; the request holds it once done.</summary>
     [Script]
     public static LoadRequest LoadAsync(string path, Type? type)
     {

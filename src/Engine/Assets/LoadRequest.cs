@@ -15,6 +15,7 @@ public class LoadRequest : IWaitable
         LoadQueue.Add(new Pending(this));
     }
 
+    /// <summary>Whether the load has finished, well or not.</summary>
     [Script]
     public bool IsDone { get; private set; }
 

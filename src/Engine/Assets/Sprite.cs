@@ -14,6 +14,7 @@ public sealed class Sprite : Asset
         Border = border;
     }
 
+    /// <summary>The texture the sprite is cut from.</summary>
     [Script] public Texture Texture { get; }
 
     /// <summary>Pixels of the texture, origin at the texture's lower left.</summary>
@@ -22,6 +23,7 @@ public sealed class Sprite : Asset
     /// <summary>The anchor point as a fraction of the rectangle, (0.5, 0.5) in the middle.</summary>
     [Script] public Vector2 Pivot { get; }
 
+    /// <summary>How many texture pixels make one world unit.</summary>
     [Script] public float PixelsPerUnit { get; }
 
     /// <summary>Edges in pixels kept unstretched when the sprite is drawn sliced.</summary>

@@ -16,8 +16,10 @@ public sealed class SpriteAtlas : Asset
     /// <summary>The name by which sprites refer to the atlas.</summary>
     [Script] public string Tag => Name;
 
+    /// <summary>How many sprites the atlas holds.</summary>
     [Script] public int SpriteCount => _sprites.Count;
 
+    /// <summary>The sprite named <paramref name="name"/>, or <see langword="null"/>.</summary>
     [Script]
     public Sprite? GetSprite(string name) => _sprites.TryGetValue(name, out var s) ? s : null;
 

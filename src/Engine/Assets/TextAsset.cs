@@ -14,6 +14,7 @@ public sealed class TextAsset : Asset
         Bytes = bytes;
     }
 
+    /// <summary>The raw bytes of the file.</summary>
     [Script] public byte[] Bytes { get; }
 
     /// <summary>The bytes read as UTF-8.</summary>

@@ -19,8 +19,10 @@ public sealed class Texture : Asset
     /// <summary>Textures made and not yet unloaded, so a leak of pixels shows.</summary>
     public static int LiveCount => s_live;
 
+    /// <summary>Width in pixels.</summary>
     [Script] public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     [Script] public int Height { get; }
 
     public byte[] Pixels { get; }

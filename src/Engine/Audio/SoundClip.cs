@@ -27,6 +27,7 @@ public sealed class SoundClip : Asset
         Frames = frames;
     }
 
+    /// <summary>How many channels the sound has: 1 mono, 2 stereo.</summary>
     [Script] public int Channels { get; }
 
     /// <summary>Sample frames a second.</summary>
@@ -40,6 +41,7 @@ public sealed class SoundClip : Asset
 
     public SoundEncoding Encoding { get; }
 
+    /// <summary>Whether the clip is long enough to be decoded while it plays rather than all at once.</summary>
     [Script] public bool IsStreamed => Length > StreamAbove;
 
     /// <summary>The player's device copy; the engine never looks inside.</summary>

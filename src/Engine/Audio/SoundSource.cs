@@ -13,6 +13,7 @@ public sealed class SoundSource : Behaviour
     private float _time;
     private ISoundVoice? _voice;
 
+    /// <summary>The clip the source plays.</summary>
     [Script] public SoundClip? Clip { get; set; }
 
     /// <summary>Starts again at the beginning when the end is reached; a one-shot ignores it.</summary>
@@ -44,6 +45,7 @@ public sealed class SoundSource : Behaviour
     /// <summary>True from a play until the clip ends or the source stops; also while paused.</summary>
     [Script] public bool IsPlaying { get; private set; }
 
+    /// <summary>Whether the sound is paused by <see cref="Pause"/>.</summary>
     [Script] public bool IsPaused { get; private set; }
 
     /// <summary>Seconds into the clip; setting it while playing moves playback there.</summary>
@@ -68,6 +70,7 @@ public sealed class SoundSource : Behaviour
     [Script]
     public void PlayOnce() => Begin(once: true);
 
+    /// <summary>Stops the sound; the next play starts from the beginning.</summary>
     [Script]
     public void Stop()
     {
@@ -79,6 +82,7 @@ public sealed class SoundSource : Behaviour
         SoundSystem.Remove(this);
     }
 
+    /// <summary>Holds the sound where it is until <see cref="UnPause"/>.</summary>
     [Script]
     public void Pause()
     {
@@ -88,6 +92,7 @@ public sealed class SoundSource : Behaviour
         _voice?.Pause();
     }
 
+    /// <summary>Goes on with a paused sound from where it stopped.</summary>
     [Script]
     public void UnPause()
     {

@@ -25,21 +25,28 @@ public static class Input
     private static bool s_buttonDown;
     private static bool s_buttonUp;
 
+    /// <summary>Whether more than one finger is seen; when off, only the first is.</summary>
     [Script] public static bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>How many fingers are on the screen this frame.</summary>
     [Script] public static int TouchCount => s_shown.Count;
 
+    /// <summary>The mouse (or first finger) in screen pixels, origin at the lower left.</summary>
     [Script] public static Vector3 MousePosition { get; private set; }
 
+    /// <summary>The finger at <paramref name="index"/> this frame, from 0 to <see cref="TouchCount"/> - 1.</summary>
     [Script]
     public static Touch GetTouch(int index) => s_shown[index];
 
+    /// <summary>Whether mouse button <paramref name="button"/> is held; only button 0, the finger, ever is.</summary>
     [Script]
     public static bool GetMouseButton(int button) => button == 0 && s_buttonHeld && !s_hidden.Contains(MouseFinger);
 
+    /// <summary>Whether mouse button <paramref name="button"/> went down this frame.</summary>
     [Script]
     public static bool GetMouseButtonDown(int button) => button == 0 && s_buttonDown && !s_hidden.Contains(MouseFinger);
 
+    /// <summary>Whether mouse button <paramref name="button"/> went up this frame.</summary>
     [Script]
     public static bool GetMouseButtonUp(int button) => button == 0 && s_buttonUp && !s_hidden.Contains(MouseFinger);
 

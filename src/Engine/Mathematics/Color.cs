@@ -6,11 +6,16 @@ namespace Quarn;
 [Script]
 public struct Color : IEquatable<Color>
 {
+    /// <summary>Red, from 0 to 1.</summary>
     public float r;
+    /// <summary>Green, from 0 to 1.</summary>
     public float g;
+    /// <summary>Blue, from 0 to 1.</summary>
     public float b;
+    /// <summary>Opacity, from 0 (clear) to 1 (solid).</summary>
     public float a;
 
+    /// <summary>A colour from red, green, blue and opacity, each from 0 to 1; opacity defaults to 1.</summary>
     [Script]
     public Color(float r, float g, float b, float a = 1f)
     {
@@ -20,14 +25,25 @@ public struct Color : IEquatable<Color>
         this.a = a;
     }
 
+    /// <summary>Solid white.</summary>
     [Script] public static Color white => new(1, 1, 1, 1);
+    /// <summary>Solid black.</summary>
     [Script] public static Color black => new(0, 0, 0, 1);
+    /// <summary>Fully transparent black.</summary>
     [Script] public static Color clear => new(0, 0, 0, 0);
+    /// <summary>Solid red.</summary>
     [Script] public static Color red => new(1, 0, 0, 1);
+    /// <summary>Solid green.</summary>
     [Script] public static Color green => new(0, 1, 0, 1);
+    /// <summary>Solid blue.</summary>
     [Script] public static Color blue => new(0, 0, 1, 1);
+    /// <summary>Solid middle grey.</summary>
     [Script] public static Color gray => new(0.5f, 0.5f, 0.5f, 1);
 
+    /// <summary>
+    /// The colour <paramref name="t"/> of the way from <paramref name="x"/> to <paramref name="y"/>, with
+    /// <paramref name="t"/> held between 0 and 1.
+    /// </summary>
     [Script]
     public static Color Lerp(Color x, Color y, float t)
     {
@@ -92,7 +108,9 @@ public struct Color : IEquatable<Color>
         return false;
     }
 
+    /// <summary>Multiplies two colours channel by channel.</summary>
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+    /// <summary>Whether two colours have the same four channels.</summary>
     public static bool operator ==(Color x, Color y) => x.r == y.r && x.g == y.g && x.b == y.b && x.a == y.a;
     public static bool operator !=(Color x, Color y) => !(x == y);
     public readonly bool Equals(Color other) => this == other;

@@ -4,10 +4,14 @@ namespace Quarn;
 [Script]
 public struct Vector3Int : IEquatable<Vector3Int>
 {
+    /// <summary>The x component.</summary>
     public int x;
+    /// <summary>The y component.</summary>
     public int y;
+    /// <summary>The z component.</summary>
     public int z;
 
+    /// <summary>A whole-number vector from its three components.</summary>
     [Script]
     public Vector3Int(int x, int y, int z)
     {
@@ -16,6 +20,7 @@ public struct Vector3Int : IEquatable<Vector3Int>
         this.z = z;
     }
 
+    /// <summary>Whether two vectors have the same components.</summary>
     public static bool operator ==(Vector3Int a, Vector3Int b) => a.x == b.x && a.y == b.y && a.z == b.z;
     public static bool operator !=(Vector3Int a, Vector3Int b) => !(a == b);
     public readonly bool Equals(Vector3Int other) => this == other;

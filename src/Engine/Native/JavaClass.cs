@@ -12,6 +12,7 @@ public sealed class JavaClass : IDisposable
         _type = JavaBridge.ClassOf(className);
     }
 
+    /// <summary>The class's full name.</summary>
     [Script]
     public string ClassName { get; }
 
@@ -29,6 +30,7 @@ public sealed class JavaClass : IDisposable
     public object? CallStatic(string method, params object?[] args)
         => JavaBridge.ForScript(JavaBridge.Invoke(_type, null, ClassName, method, args), $"{ClassName}.{method}");
 
+    /// <summary>The value of the class's static field <paramref name="field"/>.</summary>
     [Script]
     public object? GetStatic(string field) => JavaBridge.ForScript(JavaBridge.Read(_type, null, ClassName, field), $"{ClassName}.{field}");
 

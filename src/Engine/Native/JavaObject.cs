@@ -21,6 +21,7 @@ public class JavaObject : IDisposable
         _target = target;
     }
 
+    /// <summary>The full name of the object's class.</summary>
     [Script]
     public string ClassName { get; }
 
@@ -33,11 +34,14 @@ public class JavaObject : IDisposable
 
     public T Call<T>(string method, params object?[] args) => JavaBridge.Convert<T>(Invoke(method, args), $"{ClassName}.{method}");
 
+    /// <summary>The value of the object's field <paramref name="field"/>.</summary>
     public T Get<T>(string field) => JavaBridge.Convert<T>(JavaBridge.Read(Live.GetType(), Live, ClassName, field), $"{ClassName}.{field}");
 
+    /// <summary>The value of the object's field <paramref name="field"/>.</summary>
     [Script]
     public object? Get(string field) => JavaBridge.ForScript(JavaBridge.Read(Live.GetType(), Live, ClassName, field), $"{ClassName}.{field}");
 
+    /// <summary>Lets the object go; any later use is a script error.</summary>
     [Script]
     public void Dispose()
     {

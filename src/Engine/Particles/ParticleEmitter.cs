@@ -20,6 +20,7 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Seconds of one cycle.</summary>
     [Script] public float Duration { get; set; } = 5f;
 
+    /// <summary>Whether the emitter starts over when its duration ends.</summary>
     [Script] public bool Looping { get; set; } = true;
 
     /// <summary>Seconds from <see cref="Play"/> to the first cycle; once a play, not again on each loop.</summary>
@@ -52,6 +53,7 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Degrees, counter-clockwise.</summary>
     [Script] public Vector2 StartRotation { get; set; }
 
+    /// <summary>The colour each new particle starts with.</summary>
     [Script] public Color StartColor { get; set; } = Color.white;
 
     /// <summary>The other end of the start colour when <see cref="RandomStartColor"/> is set.</summary>
@@ -72,8 +74,10 @@ public sealed class ParticleEmitter : Renderer
 
     public Vector2 ShapeBoxSize { get; set; } = new(1f, 1f);
 
+    /// <summary>Whether particles move with the emitter (local) or stay where they were born (world).</summary>
     [Script] public ParticleSpace Space { get; set; } = ParticleSpace.Local;
 
+    /// <summary>The most particles alive at once; no more are born above it.</summary>
     [Script] public int MaxParticles { get; set; } = 1000;
 
     /// <summary>Keys that multiply the start size over a particle's life.</summary>
@@ -91,6 +95,7 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>What each particle shows; a plain quad without one.</summary>
     [Script] public Sprite? Sprite { get; set; }
 
+    /// <summary>How the particles mix with what is behind them.</summary>
     [Script] public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
     /// <summary>Seeds the generator at each new play, so a play looks the same every time.</summary>
@@ -105,19 +110,26 @@ public sealed class ParticleEmitter : Renderer
     /// </summary>
     [Script] public bool AdvancesItself { get; set; } = true;
 
+    /// <summary>Whether the emitter plays and is not paused.</summary>
     [Script] public bool IsPlaying => _simulation is { Playing: true, Paused: false };
 
+    /// <summary>Whether the emitter is paused.</summary>
     [Script] public bool IsPaused => _simulation is { Paused: true };
 
     /// <summary>Neither playing nor paused; live particles may still be running out.</summary>
     [Script] public bool IsStopped => _simulation is not { Playing: true };
 
+    /// <summary>Whether the emitter still gives birth to particles.</summary>
     [Script] public bool IsEmitting => _simulation is { Playing: true, Emitting: true };
 
+    /// <summary>How many particles are alive.</summary>
     [Script] public int ParticleCount => _simulation?.Count ?? 0;
 
     internal ParticleSimulation Simulation => _simulation ??= new ParticleSimulation(this);
 
+    /// <summary>
+    /// Plays the emitter, going on from a pause, and with <paramref name="withChildren"/> the emitters below it too.
+    /// </summary>
     [Script]
     public void Play(bool withChildren = true) => EmitterFamily.Visit(this, withChildren, 0, static (e, _) =>
     {
@@ -129,6 +141,7 @@ public sealed class ParticleEmitter : Renderer
         return false;
     });
 
+    /// <summary>Stops emitting; <paramref name="behaviour"/> says whether living particles finish or vanish.</summary>
     [Script]
     public void Stop(bool withChildren = true, ParticleStopMode behaviour = ParticleStopMode.LetFinish)
         => EmitterFamily.Visit(this, withChildren, behaviour, static (e, mode) =>
@@ -175,6 +188,7 @@ public sealed class ParticleEmitter : Renderer
     public bool IsAlive(bool withChildren = true)
         => EmitterFamily.Visit(this, withChildren, 0, static (e, _) => e._simulation is { Alive: true });
 
+    /// <summary>Sets <see cref="StartColor"/>.</summary>
     [Script]
     public void SetStartColor(Color color)
     {
@@ -182,6 +196,7 @@ public sealed class ParticleEmitter : Renderer
         RandomStartColor = false;
     }
 
+    /// <summary>Gives each new particle a start colour picked between <paramref name="min"/> and <paramref name="max"/>.</summary>
     [Script]
     public void SetStartColor(Color min, Color max)
     {

@@ -27,6 +27,7 @@ public sealed class Body2D : Behaviour
     private Vector2 _syncedPosition;
     private float _syncedAngle;
 
+    /// <summary>Whether the body moves by physics (dynamic), by script (kinematic) or not at all (static).</summary>
     [Script]
     public Body2DKind Kind
     {
@@ -34,6 +35,7 @@ public sealed class Body2D : Behaviour
         set => Change(ref _kind, value);
     }
 
+    /// <summary>The shape the body collides with.</summary>
     [Script]
     public Body2DShape Shape
     {
@@ -68,6 +70,7 @@ public sealed class Body2D : Behaviour
     /// <summary>How much of the world's gravity pulls this body; 0 floats.</summary>
     [Script] public float GravityScale { get; set; } = 1f;
 
+    /// <summary>How fast the body's movement dies away.</summary>
     [Script]
     public float LinearDamping
     {
@@ -79,6 +82,7 @@ public sealed class Body2D : Behaviour
         }
     }
 
+    /// <summary>How fast the body's spin dies away.</summary>
     [Script]
     public float AngularDamping
     {
@@ -90,6 +94,7 @@ public sealed class Body2D : Behaviour
         }
     }
 
+    /// <summary>Whether the body never turns.</summary>
     [Script]
     public bool FixedRotation
     {

@@ -11,6 +11,7 @@ public sealed class Camera : Behaviour
 {
     private static readonly List<Camera> s_enabled = [];
 
+    /// <summary>Half the height of the view, in world units.</summary>
     [Script] public float OrthographicSize { get; set; } = 5f;
 
     /// <summary>Fractions of the screen, origin at the lower left.</summary>
@@ -19,8 +20,10 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in ascending depth.</summary>
     [Script] public float Depth { get; set; }
 
+    /// <summary>What the camera clears the screen to before drawing.</summary>
     [Script] public CameraClear ClearFlags { get; set; } = CameraClear.Color;
 
+    /// <summary>The colour the camera clears to.</summary>
     [Script] public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
     /// <summary>Bit n set: objects of layer n are drawn.</summary>
@@ -39,6 +42,7 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>How many cameras are enabled.</summary>
     [Script] public static int AllCamerasCount => s_enabled.Count;
 
     public static IReadOnlyList<Camera> AllCameras => s_enabled;
@@ -55,6 +59,7 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>The view's width over its height.</summary>
     [Script] public float Aspect => PixelRect.height > 0 ? PixelRect.width / PixelRect.height : 1f;
 
     /// <summary>World space to screen pixels.</summary>
@@ -83,6 +88,9 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// Where world point <paramref name="world"/> appears on the screen, in pixels; z is the distance from the camera.
+    /// </summary>
     [Script]
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
@@ -99,6 +107,7 @@ public sealed class Camera : Behaviour
         return new Vector3(p.X, p.Y, Transform.Position.z + screen.z);
     }
 
+    /// <summary>Screen pixels as a fraction of the camera's view, 0 to 1 on each axis.</summary>
     [Script]
     public Vector3 ScreenToViewportPoint(Vector3 screen)
     {
@@ -106,6 +115,7 @@ public sealed class Camera : Behaviour
         return new Vector3((screen.x - px.x) / px.width, (screen.y - px.y) / px.height, screen.z);
     }
 
+    /// <summary>The world point at a fraction of the camera's view, 0 to 1 on each axis.</summary>
     [Script]
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {

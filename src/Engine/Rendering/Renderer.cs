@@ -10,11 +10,14 @@ public abstract class Renderer : Behaviour
     private static readonly List<Renderer> s_enabled = new(256);
     private static long s_sequence;
 
+    /// <summary>Draw order within the sorting layer: higher draws on top.</summary>
     [Script] public int SortingOrder { get; set; }
 
+    /// <summary>The sorting layer's place in the layer list: later layers draw on top.</summary>
     [Script] public int SortingLayerOrder { get; set; }
 
     // Another name for the order, which is the stored value.
+    /// <summary>The sorting layer by name.</summary>
     [Script]
     [NotSaved]
     public string SortingLayerName

@@ -21,6 +21,7 @@ public static class SortingLayers
     [Script]
     public static int OrderOf(string name) => Math.Max(0, s_names.IndexOf(name));
 
+    /// <summary>The name of the sorting layer at <paramref name="order"/>, or <c>Default</c>.</summary>
     [Script]
     public static string NameOf(int order) => order >= 0 && order < s_names.Count ? s_names[order] : "Default";
 }

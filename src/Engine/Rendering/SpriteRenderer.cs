@@ -6,14 +6,19 @@ namespace Quarn;
 [Script]
 public sealed class SpriteRenderer : Renderer
 {
+    /// <summary>The sprite drawn.</summary>
     [Script] public Sprite? Sprite { get; set; }
 
+    /// <summary>The tint; white draws the sprite unchanged.</summary>
     [Script] public Color Color { get; set; } = Color.white;
 
+    /// <summary>Whether the sprite is mirrored left to right.</summary>
     [Script] public bool FlipX { get; set; }
 
+    /// <summary>Whether the sprite is mirrored top to bottom.</summary>
     [Script] public bool FlipY { get; set; }
 
+    /// <summary>How the sprite mixes with what is behind it.</summary>
     [Script] public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
     /// <summary>The sprite's rectangle in world space, or a zero rectangle at the object without a sprite.</summary>

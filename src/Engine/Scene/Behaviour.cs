@@ -8,6 +8,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
+    /// <summary>Whether the component takes part in updates and drawing.</summary>
     [Script]
     public bool Enabled
     {
@@ -22,6 +23,7 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Whether the component is enabled and its object active in the hierarchy.</summary>
     [Script]
     public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy;
 

@@ -10,12 +10,15 @@ public abstract class Component : EngineObject
 {
     internal LifeFlags Flags;
 
+    /// <summary>The object the component is on.</summary>
     [Script]
     public SceneObject SceneObject { get; internal set; } = null!;
 
+    /// <summary>The transform of the component's object.</summary>
     [Script]
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The name of the component's object.</summary>
     [Script]
     public override string Name
     {
@@ -23,6 +26,7 @@ public abstract class Component : EngineObject
         set => SceneObject.Name = value;
     }
 
+    /// <summary>The tag of the component's object.</summary>
     [Script]
     public string Tag
     {
@@ -30,12 +34,14 @@ public abstract class Component : EngineObject
         set => SceneObject.Tag = value;
     }
 
+    /// <summary>Whether the component's object has tag <paramref name="tag"/>.</summary>
     [Script]
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
 
     [Script]
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>The first component of <paramref name="type"/> on the same object, or <see langword="null"/>.</summary>
     [Script]
     public Component? GetComponent(Type type) => SceneObject.GetComponent(type);
 

@@ -7,12 +7,15 @@ public static class EngineLog
     /// <summary>Receives every line as well; tests and the player listen here.</summary>
     public static event Action<LogLevel, string>? Written;
 
+    /// <summary>Writes <paramref name="message"/> to the log.</summary>
     [Script]
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>Writes <paramref name="message"/> to the log as a warning.</summary>
     [Script]
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>Writes <paramref name="message"/> to the log as an error.</summary>
     [Script]
     public static void Error(string message) => Write(LogLevel.Error, message);
 

@@ -14,6 +14,7 @@ public abstract class EngineObject
 
     public int InstanceId { get; }
 
+    /// <summary>The object's name.</summary>
     [Script]
     public virtual string Name
     {

@@ -37,12 +37,14 @@ public sealed class SceneObject : EngineObject
             Scene.AddRoot(this);
     }
 
+    /// <summary>The object's transform: its place, turn, scale and parent.</summary>
     [Script]
     public Transform Transform { get; }
 
     /// <summary>True for template prototypes and their descendants, which live outside the scene.</summary>
     public bool IsPrototype { get; }
 
+    /// <summary>The object's tag, one of the defined tags.</summary>
     [Script]
     public string Tag
     {
@@ -50,15 +52,19 @@ public sealed class SceneObject : EngineObject
         set => _tag = Tags.Check(value);
     }
 
+    /// <summary>The object's layer number.</summary>
     [Script]
     public int Layer { get; set; }
 
+    /// <summary>Whether the object itself is active, whatever its parents are.</summary>
     [Script]
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Whether the object and all its parents are active.</summary>
     [Script]
     public bool ActiveInHierarchy => _activeSelf && !IsPrototype && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
 
+    /// <summary>Shows or hides the object and everything below it.</summary>
     [Script]
     public void SetActive(bool value)
     {
@@ -70,11 +76,13 @@ public sealed class SceneObject : EngineObject
             Lifecycle.HierarchyActiveChanged(this, ActiveInHierarchy);
     }
 
+    /// <summary>Whether the object has tag <paramref name="tag"/>.</summary>
     [Script]
     public bool CompareTag(string tag) => _tag == tag;
 
     public T AddComponent<T>() where T : Component, new() => (T)Lifecycle.Attach(this, new T());
 
+    /// <summary>Adds a new component of <paramref name="type"/> and returns it.</summary>
     [Script]
     public Component AddComponent(Type type)
     {
@@ -91,6 +99,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>The first component of <paramref name="type"/> on the object, or <see langword="null"/>.</summary>
     [Script]
     public Component? GetComponent(Type type)
     {
@@ -152,6 +161,7 @@ public sealed class SceneObject : EngineObject
     [Script]
     public static SceneObject? Find(string name) => Scene.Find(name);
 
+    /// <summary>The first active object with tag <paramref name="tag"/>, or <see langword="null"/>.</summary>
     [Script]
     public static SceneObject? FindWithTag(string tag) => Scene.FindWithTag(tag);
 

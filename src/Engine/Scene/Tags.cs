@@ -7,6 +7,7 @@ public static class Tags
     public const string Untagged = "Untagged";
     private static readonly HashSet<string> s_known = [Untagged, "MainCamera", "Player", "UI", "Finish", "Respawn", "EditorOnly"];
 
+    /// <summary>Adds <paramref name="tag"/> to the tags objects may take.</summary>
     [Script]
     public static void Define(string tag)
     {
@@ -14,6 +15,7 @@ public static class Tags
             s_known.Add(tag);
     }
 
+    /// <summary>Whether <paramref name="tag"/> is a defined tag.</summary>
     [Script]
     public static bool IsDefined(string tag) => s_known.Contains(tag);
 

@@ -22,11 +22,13 @@ public static class Time
     /// <summary>Real seconds since start, unaffected by the time scale and by pauses of the world.</summary>
     [Script] public static float RealtimeSinceStartup => (float)RealTime;
 
+    /// <summary>How many frames have run since start.</summary>
     [Script] public static int FrameCount { get; private set; }
 
     /// <summary>The longest scaled step a frame may take, so a long stall does not become a jump.</summary>
     [Script] public static float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
 
+    /// <summary>How fast game time runs against real time: 1 normal, 0 stopped; never below 0.</summary>
     [Script]
     public static float TimeScale
     {

@@ -17,18 +17,22 @@ public sealed class Transform : Component
     {
     }
 
+    /// <summary>The transform above this one, or <see langword="null"/> at the top.</summary>
     [Script]
     public Transform? Parent { get; private set; }
 
+    /// <summary>How many transforms hang directly below this one.</summary>
     [Script]
     public int ChildCount => _children.Count;
 
+    /// <summary>The child at <paramref name="index"/>, from 0 to <see cref="ChildCount"/> - 1.</summary>
     [Script]
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Raised after this transform or one of its parents moved; used by caches such as layout.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The position relative to the parent.</summary>
     [Script]
     public Vector3 LocalPosition
     {
@@ -40,6 +44,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The rotation relative to the parent.</summary>
     [Script]
     public Quaternion LocalRotation
     {
@@ -51,6 +56,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The rotation relative to the parent, as angles in degrees.</summary>
     [Script]
     public Vector3 LocalEulerAngles
     {
@@ -58,6 +64,7 @@ public sealed class Transform : Component
         set => LocalRotation = Quaternion.Euler(value);
     }
 
+    /// <summary>The scale relative to the parent.</summary>
     [Script]
     public Vector3 LocalScale
     {
@@ -69,6 +76,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The position in the world.</summary>
     [Script]
     public Vector3 Position
     {
@@ -80,6 +88,7 @@ public sealed class Transform : Component
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>The rotation in the world.</summary>
     [Script]
     public Quaternion Rotation
     {
@@ -87,6 +96,7 @@ public sealed class Transform : Component
         set => LocalRotation = Parent is null ? value : (Quaternion)N.Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>The rotation in the world, as angles in degrees.</summary>
     [Script]
     public Vector3 EulerAngles
     {
@@ -94,6 +104,7 @@ public sealed class Transform : Component
         set => Rotation = Quaternion.Euler(value);
     }
 
+    /// <summary>The scale in the world, the parents' scales multiplied in.</summary>
     [Script]
     public Vector3 LossyScale => Parent is null ? _localScale : Vector3.Scale(Parent.LossyScale, _localScale);
 
@@ -114,12 +125,18 @@ public sealed class Transform : Component
 
     public N.Matrix4x4 WorldToLocal => N.Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : N.Matrix4x4.Identity;
 
+    /// <summary>Turns point <paramref name="p"/> from this transform's space into the world's.</summary>
     [Script]
     public Vector3 TransformPoint(Vector3 p) => N.Vector3.Transform(p, LocalToWorld);
 
+    /// <summary>Turns world point <paramref name="p"/> into this transform's space.</summary>
     [Script]
     public Vector3 InverseTransformPoint(Vector3 p) => N.Vector3.Transform(p, WorldToLocal);
 
+    /// <summary>
+    /// Hangs the transform below <paramref name="parent"/>, or at the top for <see langword="null"/>, keeping its place
+    /// in the world.
+    /// </summary>
     [Script]
     public void SetParent(Transform? parent) => SetParent(parent, true);
 
@@ -147,9 +164,13 @@ public sealed class Transform : Component
             Lifecycle.HierarchyActiveChanged(SceneObject, SceneObject.ActiveInHierarchy);
     }
 
+    /// <summary>The transform's place among its parent's children.</summary>
     [Script]
     public int GetSiblingIndex() => Parent is null ? Scene.RootIndex(SceneObject) : Parent._children.IndexOf(this);
 
+    /// <summary>
+    /// Moves the transform to place <paramref name="index"/> among its siblings; later ones draw on top.
+    /// </summary>
     [Script]
     public void SetSiblingIndex(int index)
     {
@@ -166,9 +187,11 @@ public sealed class Transform : Component
         Version++;
     }
 
+    /// <summary>Moves the transform after its siblings, so it draws on top.</summary>
     [Script]
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves the transform before its siblings, so it draws below them.</summary>
     [Script]
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 

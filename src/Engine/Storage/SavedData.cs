@@ -21,23 +21,29 @@ public static class SavedData
 
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
+    /// <summary>Saves <paramref name="value"/> under <paramref name="key"/>.</summary>
     [Script]
     public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
 
+    /// <summary>The text saved under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     [Script]
     public static string GetString(string key, string defaultValue = "")
         => Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
 
+    /// <summary>Saves <paramref name="value"/> under <paramref name="key"/>.</summary>
     [Script]
     public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
 
+    /// <summary>The number saved under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     [Script]
     public static int GetInt(string key, int defaultValue = 0)
         => Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : defaultValue;
 
+    /// <summary>Whether something is saved under <paramref name="key"/>.</summary>
     [Script]
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <summary>Forgets what is saved under <paramref name="key"/>.</summary>
     [Script]
     public static void DeleteKey(string key)
     {
@@ -45,6 +51,7 @@ public static class SavedData
             MarkDirty();
     }
 
+    /// <summary>Forgets everything saved.</summary>
     [Script]
     public static void DeleteAll()
     {

@@ -40,9 +40,11 @@ public sealed class TimelineDirector : Behaviour
     /// <summary>Plays the timeline as the component wakes.</summary>
     public bool PlayOnWake { get; set; } = true;
 
+    /// <summary>What happens at the end: hold the last frame, loop, or stop.</summary>
     [Script]
     public TimelineWrap WrapMode { get; set; } = TimelineWrap.Hold;
 
+    /// <summary>Whether the timeline runs on game time, which the time scale slows, or on real time.</summary>
     [Script]
     public TimelineUpdateMode UpdateMode { get; set; } = TimelineUpdateMode.GameTime;
 
@@ -54,9 +56,11 @@ public sealed class TimelineDirector : Behaviour
     [Script]
     public double Time { get; set; }
 
+    /// <summary>The timeline's length in seconds.</summary>
     [Script]
     public double Duration => _timeline?.Duration ?? 0;
 
+    /// <summary>Whether the timeline is playing or paused.</summary>
     [Script]
     public TimelineState State => _playing ? TimelineState.Playing : TimelineState.Paused;
 
@@ -66,11 +70,11 @@ public sealed class TimelineDirector : Behaviour
     /// <summary>The graph exists and its time has reached the end.</summary>
     public bool IsGraphDone => _graph is not null && Time >= Duration;
 
-    /// <summary>Raised when a play starts from stopped, not when a pause is resumed.</summary>
+    /// <summary>Called with the director when a play starts from stopped, not when a pause is resumed.</summary>
     [Script]
     public event Action<TimelineDirector>? Played;
 
-    /// <summary>Raised once when a play ends: stopped, replaced, or run to its end without wrapping.</summary>
+    /// <summary>Called once with the director when a play ends: stopped, replaced, or run to its end without wrapping.</summary>
     [Script]
     public event Action<TimelineDirector>? Stopped;
 
@@ -119,9 +123,11 @@ public sealed class TimelineDirector : Behaviour
         Played?.Invoke(this);
     }
 
+    /// <summary>Holds the timeline where it is.</summary>
     [Script]
     public void Pause() => _playing = false;
 
+    /// <summary>Goes on with a paused timeline, if it was started.</summary>
     [Script]
     public void Resume() => _playing = _started;
 

@@ -15,6 +15,7 @@ public sealed class Canvas : Renderer
     private static readonly CanvasDrawWalk s_draw = new();
     private static readonly Comparison<Canvas> s_bySorting = CompareSorting;
 
+    /// <summary>Whether the canvas draws over the screen or in the world before a camera.</summary>
     [Script]
     public CanvasMode Mode { get; set; }
 
@@ -44,6 +45,7 @@ public sealed class Canvas : Renderer
         }
     }
 
+    /// <summary>The topmost canvas this one lies in, itself when it has none above.</summary>
     [Script]
     public Canvas RootCanvas
     {

@@ -9,9 +9,11 @@ public sealed class CanvasScale : Behaviour
 {
     public bool ScaleWithScreen { get; set; } = true;
 
+    /// <summary>The screen size the interface was laid out for, in pixels.</summary>
     [Script]
     public Vector2 ReferenceResolution { get; set; } = new(768, 1366);
 
+    /// <summary>Whether the scale follows the width (0), the height (1) or a mix between.</summary>
     [Script]
     public float MatchWidthOrHeight { get; set; }
 

@@ -9,6 +9,7 @@ public sealed class GridLayout : LayoutGroup
     private GridConstraint _constraint;
     private int _constraintCount = 2;
 
+    /// <summary>The size of each cell.</summary>
     [Script]
     public Vector2 CellSize
     {
@@ -16,6 +17,7 @@ public sealed class GridLayout : LayoutGroup
         set => Set(ref _cellSize, value);
     }
 
+    /// <summary>The gap between cells, across and down.</summary>
     [Script]
     public Vector2 Spacing
     {
@@ -23,6 +25,7 @@ public sealed class GridLayout : LayoutGroup
         set => Set(ref _spacing, value);
     }
 
+    /// <summary>Whether the grid fits its cells freely or holds a fixed count of rows or columns.</summary>
     [Script]
     public GridConstraint Constraint
     {

@@ -13,6 +13,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizes
     private LayoutAlignment _alignment;
     private int _shape;
 
+    /// <summary>Space kept free at the left edge, in pixels.</summary>
     [Script]
     public int PaddingLeft
     {
@@ -20,6 +21,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizes
         set => Set(ref _paddingLeft, value);
     }
 
+    /// <summary>Space kept free at the right edge, in pixels.</summary>
     [Script]
     public int PaddingRight
     {
@@ -27,6 +29,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizes
         set => Set(ref _paddingRight, value);
     }
 
+    /// <summary>Space kept free at the top edge, in pixels.</summary>
     [Script]
     public int PaddingTop
     {
@@ -34,6 +37,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizes
         set => Set(ref _paddingTop, value);
     }
 
+    /// <summary>Space kept free at the bottom edge, in pixels.</summary>
     [Script]
     public int PaddingBottom
     {
@@ -41,6 +45,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizes
         set => Set(ref _paddingBottom, value);
     }
 
+    /// <summary>Where the children sit when they do not fill the group.</summary>
     [Script]
     public LayoutAlignment ChildAlignment
     {

@@ -15,6 +15,7 @@ public sealed class LayoutItem : Behaviour, ILayoutSizes
         set => Set(ref _ignoreLayout, value);
     }
 
+    /// <summary>The narrowest a layout may make this item; below 0 it is not set.</summary>
     [Script]
     public float MinWidth
     {
@@ -22,6 +23,7 @@ public sealed class LayoutItem : Behaviour, ILayoutSizes
         set => Set(ref _minWidth, value);
     }
 
+    /// <summary>The lowest a layout may make this item; below 0 it is not set.</summary>
     [Script]
     public float MinHeight
     {
@@ -29,6 +31,7 @@ public sealed class LayoutItem : Behaviour, ILayoutSizes
         set => Set(ref _minHeight, value);
     }
 
+    /// <summary>The width the item asks for; below 0 it is not set.</summary>
     [Script]
     public float PreferredWidth
     {
@@ -36,6 +39,7 @@ public sealed class LayoutItem : Behaviour, ILayoutSizes
         set => Set(ref _preferredWidth, value);
     }
 
+    /// <summary>The height the item asks for; below 0 it is not set.</summary>
     [Script]
     public float PreferredHeight
     {
@@ -43,6 +47,7 @@ public sealed class LayoutItem : Behaviour, ILayoutSizes
         set => Set(ref _preferredHeight, value);
     }
 
+    /// <summary>The item's share of width left over; below 0 it is not set.</summary>
     [Script]
     public float FlexibleWidth
     {
@@ -50,6 +55,7 @@ public sealed class LayoutItem : Behaviour, ILayoutSizes
         set => Set(ref _flexibleWidth, value);
     }
 
+    /// <summary>The item's share of height left over; below 0 it is not set.</summary>
     [Script]
     public float FlexibleHeight
     {

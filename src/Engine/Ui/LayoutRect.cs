@@ -18,6 +18,7 @@ public sealed class LayoutRect : Component
     private LayoutRect? _parent;
     private bool _placed;
 
+    /// <summary>The lower left anchor, as a fraction of the parent's rectangle.</summary>
     [Script]
     public Vector2 AnchorMin
     {
@@ -25,6 +26,7 @@ public sealed class LayoutRect : Component
         set => Change(ref _anchorMin, value);
     }
 
+    /// <summary>The upper right anchor, as a fraction of the parent's rectangle.</summary>
     [Script]
     public Vector2 AnchorMax
     {
@@ -32,6 +34,7 @@ public sealed class LayoutRect : Component
         set => Change(ref _anchorMax, value);
     }
 
+    /// <summary>The point the rectangle turns and scales about, as a fraction of its size.</summary>
     [Script]
     public Vector2 Pivot
     {

@@ -7,6 +7,7 @@ public abstract class LinearLayout : LayoutGroup
     private float _spacing;
     private bool _controlWidth = true, _controlHeight = true, _expandWidth, _expandHeight;
 
+    /// <summary>The gap between children, in pixels.</summary>
     [Script]
     public float Spacing
     {
@@ -22,6 +23,7 @@ public abstract class LinearLayout : LayoutGroup
         set => Set(ref _controlWidth, value);
     }
 
+    /// <summary>Whether the layout sets its children's heights.</summary>
     [Script]
     public bool ChildControlHeight
     {
@@ -37,6 +39,7 @@ public abstract class LinearLayout : LayoutGroup
         set => Set(ref _expandWidth, value);
     }
 
+    /// <summary>Whether children grow to take up the height left over.</summary>
     [Script]
     public bool ChildForceExpandHeight
     {

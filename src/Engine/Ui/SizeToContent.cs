@@ -7,6 +7,7 @@ public sealed class SizeToContent : Behaviour
     private FitMode _horizontal;
     private FitMode _vertical;
 
+    /// <summary>Whether the width follows the content's least or preferred size, or is left alone.</summary>
     [Script]
     public FitMode HorizontalFit
     {
@@ -18,6 +19,7 @@ public sealed class SizeToContent : Behaviour
         }
     }
 
+    /// <summary>Whether the height follows the content's least or preferred size, or is left alone.</summary>
     [Script]
     public FitMode VerticalFit
     {

@@ -30,6 +30,7 @@ public sealed class TextMotion : Behaviour
     [NotSaved]
     public ValueEvent<string> Finished { get; } = new();
 
+    /// <summary>Whether a motion is playing.</summary>
     [Script]
     [NotSaved]
     public bool IsPlaying { get; private set; }

@@ -16,6 +16,7 @@ public abstract class UiGraphic : Behaviour
     private Rect _builtRect;
     private bool _dirty = true;
 
+    /// <summary>The tint; white draws the graphic unchanged.</summary>
     [Script]
     public Color Color
     {
@@ -69,6 +70,7 @@ public abstract class UiGraphic : Behaviour
         }
     }
 
+    /// <summary>Builds the graphic's shape again before the next draw.</summary>
     [Script]
     public void SetMeshDirty() => _dirty = true;
 

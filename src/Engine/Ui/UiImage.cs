@@ -13,6 +13,7 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
     private bool _fillCenter = true;
     private bool _preserveAspect;
 
+    /// <summary>The sprite drawn.</summary>
     [Script]
     public Sprite? Sprite
     {
@@ -27,6 +28,7 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
         }
     }
 
+    /// <summary>How the sprite fills the rectangle: simple, sliced, tiled or filled.</summary>
     [Script]
     public ImageKind Kind
     {
@@ -34,6 +36,7 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
         set => Set(ref _kind, value);
     }
 
+    /// <summary>For a filled image, the way it fills: across, down or round.</summary>
     [Script]
     public FillMethod FillMethod
     {
@@ -41,6 +44,7 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
         set => Set(ref _fillMethod, value);
     }
 
+    /// <summary>For a filled image, the edge or corner the fill starts from.</summary>
     [Script]
     public int FillOrigin
     {
@@ -56,6 +60,7 @@ public sealed class UiImage : UiGraphic, ILayoutSizes
         set => Set(ref _fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
+    /// <summary>For a round fill, whether it turns clockwise.</summary>
     [Script]
     public bool FillClockwise
     {

@@ -4,9 +4,11 @@ namespace Quarn;
 [Script]
 public sealed class UiOutline : Behaviour
 {
+    /// <summary>The outline's colour.</summary>
     [Script]
     public Color Color { get; set; } = Color.black;
 
+    /// <summary>How far the outline reaches out, in pixels.</summary>
     [Script]
     public float Distance { get; set; } = 1f;
 

@@ -33,6 +33,7 @@ public class UiText : UiGraphic, ILayoutSizes
         set => Change(ref _fonts, value);
     }
 
+    /// <summary>The text shown.</summary>
     [Script]
     public string Text
     {
@@ -40,6 +41,7 @@ public class UiText : UiGraphic, ILayoutSizes
         set => Change(ref _text, value ?? "");
     }
 
+    /// <summary>The size of the letters, in pixels.</summary>
     [Script]
     public float FontSize
     {

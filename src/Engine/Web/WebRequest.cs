@@ -44,9 +44,11 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
     /// <summary>Time without a byte (or a reply) after which a request fails.</summary>
     public static TimeSpan StallTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>The address asked for.</summary>
     [Script]
     public string Url { get; }
 
+    /// <summary>Whether the request has finished, well or not.</summary>
     [Script]
     public bool IsDone { get; private set; }
 
@@ -80,12 +82,18 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
         }
     }
 
+    /// <summary>The body received, read as UTF-8 text.</summary>
     [Script]
     public string Text => Encoding.UTF8.GetString(Bytes);
 
+    /// <summary>
+    /// Starts fetching <paramref name="url"/>; <paramref name="body"/> says whether the body is kept, streamed or only
+    /// counted.
+    /// </summary>
     [Script]
     public static WebRequest Get(string url, WebBody body = WebBody.Keep) => Start(url, body, head: false, from: -1, to: -1);
 
+    /// <summary>Starts asking for the headers of <paramref name="url"/> only.</summary>
     [Script]
     public static WebRequest Head(string url) => Start(url, WebBody.Count, head: true, from: -1, to: -1);
 
@@ -96,6 +104,7 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
     [Script]
     public static WebRequest GetRange(string url, long from, long to, WebBody body = WebBody.Stream) => Start(url, body, head: false, from, to);
 
+    /// <summary>The response header <paramref name="name"/>, or <see langword="null"/>.</summary>
     [Script]
     public string? GetResponseHeader(string name) => _headers.GetValueOrDefault(name);
 
@@ -128,6 +137,7 @@ public sealed class WebRequest : IWaitable, IPendingLoad, IDisposable
         return written;
     }
 
+    /// <summary>Cancels the request if it still runs and lets go of what it received.</summary>
     [Script]
     public void Dispose()
     {

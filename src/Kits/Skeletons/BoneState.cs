@@ -10,16 +10,22 @@ public sealed class BoneState(BoneSetup setup, BoneState? parent)
 
     public BoneState? Parent { get; } = parent;
 
+    /// <summary>The bone's name.</summary>
     [Script] public string Name => Setup.Name;
 
+    /// <summary>The bone's x offset from its parent.</summary>
     [Script] public float X { get; set; }
 
+    /// <summary>The bone's y offset from its parent.</summary>
     [Script] public float Y { get; set; }
 
+    /// <summary>The bone's turn against its parent, in degrees.</summary>
     [Script] public float Rotation { get; set; }
 
+    /// <summary>The bone's scale along x.</summary>
     [Script] public float ScaleX { get; set; } = 1f;
 
+    /// <summary>The bone's scale along y.</summary>
     [Script] public float ScaleY { get; set; } = 1f;
 
     /// <summary>The world matrix [A B; C D] and translation, in the skeleton's space.</summary>
@@ -31,8 +37,10 @@ public sealed class BoneState(BoneSetup setup, BoneState? parent)
 
     public float D { get; private set; } = 1f;
 
+    /// <summary>The bone's x in skeleton space, as of the last world transform update.</summary>
     [Script] public float WorldX { get; private set; }
 
+    /// <summary>The bone's y in skeleton space, as of the last world transform update.</summary>
     [Script] public float WorldY { get; private set; }
 
     public void SetToSetupPose() => (X, Y, Rotation, ScaleX, ScaleY) = (Setup.X, Setup.Y, Setup.Rotation, Setup.ScaleX, Setup.ScaleY);

@@ -16,18 +16,22 @@ public sealed class MotionMixer(MotionMixTable mixes)
     /// <summary>Multiplies every track's clock; below 0 all tracks play backwards.</summary>
     [Script] public float TimeScale { get; set; } = 1f;
 
+    /// <summary>How many tracks the mixer has.</summary>
     [Script] public int TrackCount => _tracks.Count;
 
+    /// <summary>Called when a motion starts on a track, with the track.</summary>
     [Script] public event Action<MotionTrack>? Started;
 
-    /// <summary>A looping motion completes at each cycle, one that does not loop once at its end.</summary>
+    /// <summary>Called with the track each time its motion completes: a looping one at each cycle, another once at its end.</summary>
     [Script] public event Action<MotionTrack>? Completed;
 
-    /// <summary>The motion stopped being applied: replaced and blended out, or cleared.</summary>
+    /// <summary>Called with the track when its motion stops being applied: replaced and blended out, or cleared.</summary>
     [Script] public event Action<MotionTrack>? Ended;
 
+    /// <summary>Called when a playing motion reaches one of its events, with the track and the event.</summary>
     [Script] public event Action<MotionTrack, SkeletonEvent>? EventRaised;
 
+    /// <summary>The motion playing on <paramref name="track"/>, or <see langword="null"/>.</summary>
     [Script]
     public MotionTrack? GetCurrent(int track) => track < _tracks.Count ? _tracks[track] : null;
 
@@ -62,6 +66,7 @@ public sealed class MotionMixer(MotionMixTable mixes)
         return entry;
     }
 
+    /// <summary>Fades every track out to the setup pose over <paramref name="mixDuration"/> seconds.</summary>
     [Script]
     public void SetEmptyMotions(float mixDuration)
     {
@@ -80,6 +85,7 @@ public sealed class MotionMixer(MotionMixTable mixes)
         EndChain(entry);
     }
 
+    /// <summary>Stops every track; the pose stays where it was.</summary>
     [Script]
     public void ClearTracks()
     {
@@ -87,6 +93,9 @@ public sealed class MotionMixer(MotionMixTable mixes)
             ClearTrack(i);
     }
 
+    /// <summary>
+    /// Advances every track by <paramref name="seconds"/>, calling the listeners of what starts, ends or happens.
+    /// </summary>
     [Script]
     public void Update(float seconds)
     {

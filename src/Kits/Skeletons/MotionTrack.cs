@@ -13,12 +13,16 @@ public sealed class MotionTrack
         Loop = loop;
     }
 
+    /// <summary>The track's number in its mixer.</summary>
     [Script] public int Index { get; }
 
+    /// <summary>The motion the track plays.</summary>
     [Script] public SkeletonMotion Motion { get; }
 
+    /// <summary>The name of the motion the track plays.</summary>
     [Script] public string MotionName => Motion.Name;
 
+    /// <summary>Whether the motion starts over at its end.</summary>
     [Script] public bool Loop { get; set; }
 
     /// <summary>Multiplies the state's time scale; below 0 the motion plays backwards from its end.</summary>
@@ -27,13 +31,16 @@ public sealed class MotionTrack
     /// <summary>Seconds played, signed: negative when playing backwards.</summary>
     [Script] public float TrackTime { get; internal set; }
 
+    /// <summary>Seconds the motion takes to blend in over the one before.</summary>
     [Script] public float MixDuration { get; set; }
 
+    /// <summary>Seconds of the blend gone so far.</summary>
     [Script] public float MixTime { get; internal set; }
 
     /// <summary>Seconds of the previous motion's play after which a queued motion starts.</summary>
     [Script] public float Delay { get; internal set; }
 
+    /// <summary>The motion this one blends in over, or <see langword="null"/> once the blend is done.</summary>
     [Script] public MotionTrack? MixingFrom { get; internal set; }
 
     internal MotionTrack? Next { get; set; }

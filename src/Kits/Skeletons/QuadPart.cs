@@ -8,18 +8,25 @@ public sealed class QuadPart(string name, Sprite region) : SkinPart(name, region
 {
     private static readonly int[] s_triangles = [0, 1, 2, 0, 2, 3];
 
+    /// <summary>The picture's x offset from its bone.</summary>
     [Script] public float X { get; init; }
 
+    /// <summary>The picture's y offset from its bone.</summary>
     [Script] public float Y { get; init; }
 
+    /// <summary>The picture's turn against its bone, in degrees.</summary>
     [Script] public float Rotation { get; init; }
 
+    /// <summary>The picture's scale along x.</summary>
     [Script] public float ScaleX { get; init; } = 1f;
 
+    /// <summary>The picture's scale along y.</summary>
     [Script] public float ScaleY { get; init; } = 1f;
 
+    /// <summary>The picture's width.</summary>
     [Script] public float Width { get; init; }
 
+    /// <summary>The picture's height.</summary>
     [Script] public float Height { get; init; }
 
     public override int VertexCount => 4;

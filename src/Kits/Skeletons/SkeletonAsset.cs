@@ -31,6 +31,7 @@ public sealed class SkeletonAsset : Asset
     /// <summary>Object units per skeleton unit.</summary>
     [Script] public float Scale { get; }
 
+    /// <summary>The skin used where no other is set.</summary>
     [Script] public SkeletonSkin DefaultSkin { get; }
 
     public MotionMixTable Mixes { get; } = new();
@@ -39,12 +40,15 @@ public sealed class SkeletonAsset : Asset
 
     public IEnumerable<SkeletonMotion> Motions => _motions.Values;
 
+    /// <summary>The skin named <paramref name="name"/>, or <see langword="null"/>.</summary>
     [Script]
     public SkeletonSkin? FindSkin(string name) => _skins.GetValueOrDefault(name);
 
+    /// <summary>The motion named <paramref name="name"/>, or <see langword="null"/>.</summary>
     [Script]
     public SkeletonMotion? FindMotion(string name) => _motions.GetValueOrDefault(name);
 
+    /// <summary>The index of the slot named <paramref name="name"/>, or -1.</summary>
     [Script]
     public int FindSlotIndex(string name)
     {

@@ -15,6 +15,7 @@ public sealed class SkeletonFigure : Renderer, IPosedFigure
     private readonly SkeletonDrawing _drawing = new();
 
     // Templates set members in this order: the loop flag and time scale come before the data and the motion name.
+    /// <summary>Whether the motion set from the object's settings loops.</summary>
     [Script]
     public bool Loop
     {
@@ -22,6 +23,7 @@ public sealed class SkeletonFigure : Renderer, IPosedFigure
         set => _pose.Loop = value;
     }
 
+    /// <summary>How fast the motions run: 1 normal, 0 stopped.</summary>
     [Script]
     public float TimeScale
     {
@@ -29,6 +31,7 @@ public sealed class SkeletonFigure : Renderer, IPosedFigure
         set => _pose.TimeScale = value;
     }
 
+    /// <summary>The skeleton asset drawn; setting it builds the skeleton anew.</summary>
     [Script]
     public SkeletonAsset? Data
     {
@@ -44,8 +47,10 @@ public sealed class SkeletonFigure : Renderer, IPosedFigure
         set => _pose.MotionName = value;
     }
 
+    /// <summary>The tint; white draws the figure unchanged.</summary>
     [Script] public Color Color { get; set; } = Color.white;
 
+    /// <summary>How the figure mixes with what is behind it.</summary>
     [Script] public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
     /// <summary>Off for skeletons that their owner steps, such as those of a running game world.</summary>
@@ -57,8 +62,10 @@ public sealed class SkeletonFigure : Renderer, IPosedFigure
     /// </summary>
     public static Func<bool>? FrameAdvanceHeld { get; set; }
 
+    /// <summary>The posed skeleton, or <see langword="null"/> before it is built.</summary>
     [Script] public SkeletonInstance? Skeleton => _pose.Skeleton;
 
+    /// <summary>The mixer that plays the motions, or <see langword="null"/> before the skeleton is built.</summary>
     [Script] public MotionMixer? State => _pose.State;
 
     /// <summary>Builds a fresh skeleton and motion state over <see cref="Data"/>, dropping the old ones.</summary>

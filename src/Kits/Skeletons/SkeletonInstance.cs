@@ -19,6 +19,7 @@ public sealed class SkeletonInstance
         UpdateWorldTransform();
     }
 
+    /// <summary>The asset the skeleton was built from.</summary>
     [Script] public SkeletonAsset Data { get; }
 
     /// <summary>Parents before children.</summary>
@@ -27,8 +28,10 @@ public sealed class SkeletonInstance
     /// <summary>In draw order.</summary>
     public SlotState[] Slots { get; }
 
+    /// <summary>The skin that dresses the skeleton, or <see langword="null"/> for the default skin.</summary>
     [Script] public SkeletonSkin? Skin { get; private set; }
 
+    /// <summary>Puts every bone and slot back as the asset has them.</summary>
     [Script]
     public void SetToSetupPose()
     {
@@ -36,6 +39,7 @@ public sealed class SkeletonInstance
         SetSlotsToSetupPose();
     }
 
+    /// <summary>Puts every bone back as the asset has it.</summary>
     [Script]
     public void SetBonesToSetupPose()
     {
@@ -43,6 +47,7 @@ public sealed class SkeletonInstance
             b.SetToSetupPose();
     }
 
+    /// <summary>Puts every slot's colour and picture back as the asset has them.</summary>
     [Script]
     public void SetSlotsToSetupPose()
     {
@@ -53,6 +58,7 @@ public sealed class SkeletonInstance
         }
     }
 
+    /// <summary>Works out each bone's place in skeleton space from the bones above it.</summary>
     [Script]
     public void UpdateWorldTransform()
     {
@@ -85,9 +91,11 @@ public sealed class SkeletonInstance
     public void SetAttachment(int slot, string? name)
         => Slots[slot].Attachment = name is null ? null : GetAttachment(slot, name);
 
+    /// <summary>The bone named <paramref name="name"/>, or <see langword="null"/>.</summary>
     [Script]
     public BoneState? FindBone(string name) => Array.Find(Bones, b => b.Name == name);
 
+    /// <summary>The slot named <paramref name="name"/>, or <see langword="null"/>.</summary>
     [Script]
     public SlotState? FindSlot(string name) => Array.Find(Slots, s => s.Name == name);
 }

@@ -21,8 +21,10 @@ public sealed class SkeletonMotion
     /// <summary>What a track shows to let its pose go back to the setup pose.</summary>
     public static SkeletonMotion Empty { get; } = new("<empty>", 0f, [], []);
 
+    /// <summary>The motion's name.</summary>
     [Script] public string Name { get; }
 
+    /// <summary>The motion's length in seconds.</summary>
     [Script] public float Duration { get; }
 
     public MotionTimeline[] Timelines { get; }

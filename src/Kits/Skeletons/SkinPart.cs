@@ -6,11 +6,13 @@ namespace VornFall.Kits.Skeletons;
 [Script]
 public abstract class SkinPart(string name, Sprite region)
 {
+    /// <summary>The picture's name.</summary>
     [Script] public string Name { get; } = name;
 
     /// <summary>The texture rectangle the part shows.</summary>
     [Script] public Sprite Region { get; protected init; } = region;
 
+    /// <summary>The picture's tint.</summary>
     [Script] public Color Color { get; init; } = Color.white;
 
     /// <summary>Vertices the part draws, and indices of its triangles.</summary>

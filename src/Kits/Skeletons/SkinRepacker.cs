@@ -12,6 +12,7 @@ public sealed class SkinRepacker
     public const string CollectedName = "Collected skin";
     public const string RepackedName = "Repacked skin";
 
+    /// <summary>A repacker with no atlas yet.</summary>
     [Script]
     public SkinRepacker()
     {
@@ -20,10 +21,13 @@ public sealed class SkinRepacker
     /// <summary>The sprites of the last repack, on <see cref="Texture"/>.</summary>
     [Script] public SpriteAtlas? Atlas { get; private set; }
 
+    /// <summary>The atlas texture of the last repack, or <see langword="null"/>.</summary>
     [Script] public Texture? Texture { get; private set; }
 
+    /// <summary>The largest the atlas texture may grow, in pixels a side.</summary>
     [Script] public int MaxSize { get; set; } = 1024;
 
+    /// <summary>The pixels kept free around each region in the atlas.</summary>
     [Script] public int Padding { get; set; } = 2;
 
     /// <summary>One skin with the entries of all of <paramref name="skins"/>; a later skin wins for the same slot and name.</summary>

@@ -10,12 +10,16 @@ public sealed class SlotState(SlotSetup setup, BoneState bone)
 
     public BoneState Bone { get; } = bone;
 
+    /// <summary>The slot's name.</summary>
     [Script] public string Name => Setup.Name;
 
+    /// <summary>The slot's tint.</summary>
     [Script] public Color Color { get; set; } = setup.Color;
 
+    /// <summary>The picture the slot shows, or <see langword="null"/>.</summary>
     [Script] public SkinPart? Attachment { get; set; }
 
+    /// <summary>The opacity of the slot's tint.</summary>
     [Script]
     public float Alpha
     {

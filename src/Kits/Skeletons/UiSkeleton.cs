@@ -17,6 +17,7 @@ public sealed class UiSkeleton : UiGraphic, IPosedFigure
     public UiSkeleton() => RaycastTarget = false;
 
     // Templates set members in this order: the loop flag and time scale come before the data and the motion name.
+    /// <summary>Whether the motion set from the object's settings loops.</summary>
     [Script]
     public bool Loop
     {
@@ -32,6 +33,7 @@ public sealed class UiSkeleton : UiGraphic, IPosedFigure
         set => _pose.TimeScale = value;
     }
 
+    /// <summary>The skeleton asset drawn; setting it builds the skeleton anew.</summary>
     [Script]
     public SkeletonAsset? Data
     {
@@ -52,10 +54,13 @@ public sealed class UiSkeleton : UiGraphic, IPosedFigure
     [NotSaved]
     public Texture? OverrideTexture { get; set; }
 
+    /// <summary>The posed skeleton, or <see langword="null"/> before it is built.</summary>
     [Script] public SkeletonInstance? Skeleton => _pose.Skeleton;
 
+    /// <summary>The mixer that plays the motions, or <see langword="null"/> before the skeleton is built.</summary>
     [Script] public MotionMixer? State => _pose.State;
 
+    /// <summary>Builds the skeleton and its mixer from <see cref="Data"/>.</summary>
     [Script]
     public void Initialize() => _pose.Initialize();
 
@@ -63,6 +68,7 @@ public sealed class UiSkeleton : UiGraphic, IPosedFigure
     [Script]
     public void Step(float seconds) => _pose.Step(seconds);
 
+    /// <summary>Shows the pictures of the current skin again, after the skin changed.</summary>
     [Script]
     public void RefreshAttachments() => _pose.RefreshAttachments();
 

@@ -17,6 +17,7 @@ public sealed class ContentBundle
     /// <summary>The bundle's name as the manifest lists it.</summary>
     [Script] public string Name => _data.Name;
 
+    /// <summary>The names of every asset the bundle holds.</summary>
     [Script]
     public IReadOnlyList<string> AssetNames => [.. _data.Entries.Select(e => e.Name)];
 
@@ -24,6 +25,7 @@ public sealed class ContentBundle
     [Script]
     public IReadOnlyList<string> Dependencies => _data.Dependencies;
 
+    /// <summary>Whether <see cref="Close"/> was called.</summary>
     [Script]
     public bool IsClosed { get; private set; }
 
@@ -38,6 +40,7 @@ public sealed class ContentBundle
     /// <summary>Opens a bundle on a worker.</summary>
     public static BundleOpenRequest OpenAsync(string path) => new(path);
 
+    /// <summary>The open bundle named <paramref name="name"/>, or <see langword="null"/>.</summary>
     [Script]
     public static ContentBundle? FindOpen(string name) => s_open.GetValueOrDefault(name);
 
@@ -48,6 +51,7 @@ public sealed class ContentBundle
             b.Close(unloadAssets);
     }
 
+    /// <summary>Whether the bundle holds an asset named <paramref name="name"/>.</summary>
     [Script]
     public bool Contains(string name) => _data.Find(name) is not null;
 
@@ -70,6 +74,9 @@ public sealed class ContentBundle
         }
     }
 
+    /// <summary>
+    /// Starts loading the asset <paramref name="name"/> of <paramref name="type"/>; the request holds it once done.
+    /// </summary>
     [Script]
     public LoadRequest LoadAssetAsync(string name, Type? type)
     {
@@ -81,6 +88,9 @@ public sealed class ContentBundle
         return StartLoad(() => this, name, type);
     }
 
+    /// <summary>
+    /// Closes the bundle, and with <paramref name="unloadAssets"/> unloads the assets loaded from it.
+    /// </summary>
     [Script]
     public void Close(bool unloadAssets)
     {

@@ -28,6 +28,7 @@ public sealed class InputField : Selectable
     public InputLineType LineType { get; set; }
 
     // Declared after the limit and the content type: stored members are set in order, and a stored text passes both.
+    /// <summary>The text typed so far.</summary>
     [Script]
     public string Text
     {
@@ -59,10 +60,12 @@ public sealed class InputField : Selectable
 
     public Color SelectionColor { get; set; } = new(0.66f, 0.8f, 1f, 0.75f);
 
+    /// <summary>Whether the field has the keyboard.</summary>
     [NotSaved]
     [Script]
     public bool IsFocused { get; private set; }
 
+    /// <summary>Where the caret stands, in characters from the start.</summary>
     [NotSaved]
     [Script]
     public int CaretPosition
@@ -95,6 +98,7 @@ public sealed class InputField : Selectable
     [NotSaved]
     public ValueEvent<string> Submitted { get; } = new();
 
+    /// <summary>Gives the field the keyboard.</summary>
     [Script]
     public void Focus()
     {
@@ -106,6 +110,7 @@ public sealed class InputField : Selectable
         Moved(static () => { });
     }
 
+    /// <summary>Takes the keyboard from the field.</summary>
     [Script]
     public void Unfocus()
     {

@@ -23,9 +23,11 @@ public class ScrollView : Behaviour, IDragStartHandler, IDragHandler, IDragEndHa
     /// <summary>The visible window; the view's own rectangle when null.</summary>
     public LayoutRect? Viewport { get; set; }
 
+    /// <summary>Whether the content scrolls sideways.</summary>
     [Script]
     public bool Horizontal { get; set; } = true;
 
+    /// <summary>Whether the content scrolls up and down.</summary>
     [Script]
     public bool Vertical { get; set; } = true;
 
@@ -34,6 +36,7 @@ public class ScrollView : Behaviour, IDragStartHandler, IDragHandler, IDragEndHa
     /// <summary>Seconds the content takes, roughly, to spring back inside.</summary>
     public float Elasticity { get; set; } = 0.1f;
 
+    /// <summary>Whether the content glides on after a drag.</summary>
     [Script]
     public bool Inertia { get; set; } = true;
 

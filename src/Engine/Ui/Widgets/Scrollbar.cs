@@ -1,7 +1,7 @@
 namespace Quarn;
 
 /// <summary>
-/// A handle that covers <see cref="Size"/> of its track and sits at <see cref="Value"/> along it; dragging the
+/// A handle that covers <see cref="Size"/> of its track and sits at <see cref="TrackWidget.Value"/> along it; dragging the
 /// handle sets the value, in steps when <see cref="NumberOfSteps"/> is above one.
 /// </summary>
 [Script]

@@ -15,6 +15,7 @@ public abstract class Selectable : Behaviour, IPressHandler, IReleaseHandler
     private Sprite? _baseSprite;
     private Sprite? _writtenSprite;
 
+    /// <summary>Whether the control answers the finger.</summary>
     [Script]
     public bool Interactable
     {

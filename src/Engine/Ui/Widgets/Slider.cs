@@ -13,6 +13,7 @@ public sealed class Slider : TrackWidget
 
     public LayoutRect? FillRect { get; set; }
 
+    /// <summary>The value at the slider's start.</summary>
     [Script]
     public float MinValue
     {
@@ -24,6 +25,7 @@ public sealed class Slider : TrackWidget
         }
     }
 
+    /// <summary>The value at the slider's end.</summary>
     [Script]
     public float MaxValue
     {
@@ -35,6 +37,7 @@ public sealed class Slider : TrackWidget
         }
     }
 
+    /// <summary>Whether the value moves in whole steps.</summary>
     [Script]
     public bool WholeNumbers
     {

@@ -9,6 +9,7 @@ public sealed class Toggle : Selectable, IClickHandler
     /// <summary>Shown while the toggle is on.</summary>
     public UiGraphic? CheckGraphic { get; set; }
 
+    /// <summary>Whether the toggle is on; setting it calls the listeners of its change.</summary>
     [Script]
     public bool IsOn
     {

@@ -25,6 +25,7 @@ public abstract class TrackWidget : Selectable, IDragStartHandler, IDragHandler
         }
     }
 
+    /// <summary>Where the handle sits; setting it calls the listeners of its change.</summary>
     [Script]
     public float Value
     {

@@ -32,6 +32,7 @@ public class Creature
 
     [Script] public Mood Mood { get; set; }
 
+    /// <summary>Another creature, or <see langword="null"/>.</summary>
     [Script] public Creature? Friend { get; set; }
 
     [Script] public Spot Place { get; set; }
@@ -41,6 +42,7 @@ public class Creature
     /// <summary>Scripts see a gone creature as absent.</summary>
     public bool Gone { get; set; }
 
+    /// <summary>Called after a hit, with the amount taken.</summary>
     [Script]
     public event Action<int>? Hurt;
 
@@ -48,8 +50,10 @@ public class Creature
 
     [Script] public double Add(double a, double b) => a + b;
 
+    /// <summary>Describes the creature plainly.</summary>
     [Script] public string Describe() => "plain";
 
+    /// <summary>Repeats <c>n</c> <paramref name="times"/> times.</summary>
     [Script] public string Describe(int times) => string.Concat(Enumerable.Repeat("n", times));
 
     [Script] public string Describe(string prefix, int times = 2) => prefix + times;
@@ -64,12 +68,19 @@ public class Creature
     [Script]
     public void Swap(ref int a, ref int b) => (a, b) = (b, a);
 
+    /// <summary>
+    /// Takes <paramref name="amount"/> off <see cref="Health"/>, then calls the <see cref="Hurt"/> listeners
+    /// with it. A second sentence stays off the page.
+    /// </summary>
     [Script]
     public void Hit(int amount)
     {
         Health -= amount;
         Hurt?.Invoke(amount);
     }
+
+    /// <summary>The sound the creature makes.</summary>
+    [Script] public virtual string Cry() => "";
 
     [Script] public int Sum(int[] values) => values.Sum();
 

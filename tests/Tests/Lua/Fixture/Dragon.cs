@@ -12,4 +12,6 @@ public sealed class Dragon : Creature
     }
 
     [Script] public int Fire() => 99;
+
+    [Script] public override string Cry() => "roar";
 }
