@@ -9,13 +9,16 @@ using VornFall.Kits.Skeletons;
 [Script]
 public class ComboScene : VornScene
 {
+    /// <summary>The clock's interface node, a closed container until the scripts open it; none before <see cref="Init"/>.</summary>
     [Script] public GuiObject? Clock { get; set; }
 
+    /// <summary>The clock's pointer, which <see cref="PointerRotation"/> turns.</summary>
     [Script] public LayoutRect? Pointer { get; set; }
 
     public SkeletonFigure? m_potAnimation;
     public int m_curLife;
 
+    /// <summary>A bare round; <see cref="Init"/> builds it.</summary>
     [Script]
     public ComboScene()
     {

@@ -12,6 +12,7 @@ public partial class VornScene
     /// <summary>The width of each digit's sprite, indexed by the digit.</summary>
     public float[] m_weights = [1.36f, 0.47f, 1.36f, 1.36f, 1.6f, 1.36f, 1.36f, 1.36f, 1.36f, 1.36f];
 
+    /// <summary>Hides the four score digits.</summary>
     [Script]
     public void HideScore()
     {

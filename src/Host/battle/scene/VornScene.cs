@@ -16,16 +16,22 @@ public partial class VornScene : SceneBase
     /// <summary>The current scene, none while no scene is initialised.</summary>
     public static VornScene? ms_scene;
 
+    /// <summary>The parent of the actors, the template's "Actors" node.</summary>
     [Script] public SceneObject? actorRoot { get; set; }
 
+    /// <summary>The parent of the balloons, the template's "Balloons" node.</summary>
     [Script] public SceneObject? balloonRoot { get; set; }
 
+    /// <summary>The template's "Lines" node.</summary>
     [Script] public SceneObject? lineRoot { get; set; }
 
+    /// <summary>The idle balloons; cleared balloons go back here.</summary>
     [Script] public ObjectPool<BalloonEntity> balloonPool { get; set; } = new(null, null, null);
 
+    /// <summary>The idle actors; cleared actors go back here.</summary>
     [Script] public ObjectPool<ActorEntity> actorPool { get; set; } = new(null, null, null);
 
+    /// <summary>The relay of the scene animation's events on the template's root, or none.</summary>
     [Script] public SceneAnimationListener? animationListener { get; set; }
 
     public PointCloudRegognizer? m_pointCloudRegognizer;
@@ -40,6 +46,7 @@ public partial class VornScene : SceneBase
     public readonly LuaCallback m_animFinish = new();
     private readonly HeldSprite m_sprite = new();
 
+    /// <summary>A bare scene; <see cref="Init"/> builds it.</summary>
     [Script]
     public VornScene()
     {
@@ -49,6 +56,7 @@ public partial class VornScene : SceneBase
 
     public LuaTable? m_finishTable => m_animFinish.Self;
 
+    /// <summary>The current scene: the last one initialised, or none once a scene has been destroyed since.</summary>
     [Script]
     public static VornScene? Get() => ms_scene;
 
@@ -143,7 +151,7 @@ public partial class VornScene : SceneBase
         m_warningAnimator!.Enabled = false;
     }
 
-    /// <summary>Shakes or settles the camera, ends the scene animation when it has run out, steps the effects.</summary>
+    /// <summary>Steps the scene by the milliseconds: shakes or settles the camera, ends a scene animation that has run out and calls the finish callback with its table, and steps the effects.</summary>
     [Script]
     public virtual void Update(int a_timeElapsed)
     {
@@ -173,9 +181,11 @@ public partial class VornScene : SceneBase
         ms_scene = null;
     }
 
+    /// <summary>An idle actor from the pool, or a new one when it is empty.</summary>
     [Script]
     public ActorEntity GetActor() => actorPool.Get();
 
+    /// <summary>An idle balloon from the pool, or a new one when it is empty.</summary>
     [Script]
     public BalloonEntity GetBalloon() => balloonPool.Get();
 
