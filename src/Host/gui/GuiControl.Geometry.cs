@@ -32,7 +32,10 @@ public partial class GuiControl
     [Script]
     public void SetWorldPosition(float x, float y, float z) => Transform.Position = new Vector3(x, y, z);
 
-    /// <summary>Sets how much its rectangle is larger than the span of its anchors (its size, when they meet); nothing without a layout rect.</summary>
+    /// <summary>
+    /// Sets how much its rectangle is larger than the span of its anchors (its size, when they meet); nothing without a
+    /// layout rect.
+    /// </summary>
     [Script]
     public void SetSize(float width, float height)
     {
@@ -80,7 +83,9 @@ public partial class GuiControl
     [Script]
     public float ScreenPositionY() => GetScreenPosition().y;
 
-    /// <summary>Sets whether the column layout on the control sizes the widths of its children; nothing without one.</summary>
+    /// <summary>
+    /// Sets whether the column layout on the control sizes the widths of its children; nothing without one.
+    /// </summary>
     [Script]
     public void SetVerTicalLayout(bool a_childContrlSize)
     {

@@ -5,7 +5,11 @@ namespace cs;
 
 public partial class GuiControl
 {
-    /// <summary>Shows a closed or closing control, with its fade-in if asked and it has one; the callback then gets the control and the fade's name, or an empty name when no fade ran. A shown control is left as it is and its callback is not called.</summary>
+    /// <summary>
+    /// Shows a closed or closing control, with its fade-in if asked and it has one; the callback then gets the control
+    /// and the fade's name, or an empty name when no fade ran. A shown control is left as it is and its callback is not
+    /// called.
+    /// </summary>
     [Script]
     public void Show(bool a_bPlayFadeInAnim = false, LuaFunction? a_onFinished = null)
     {
@@ -22,7 +26,11 @@ public partial class GuiControl
         }
     }
 
-    /// <summary>Hides a shown or showing control, with its fade-out if asked and it has one; the callback then gets the control and the fade's name, or an empty name when no fade ran. A hidden control is left as it is and its callback is not called.</summary>
+    /// <summary>
+    /// Hides a shown or showing control, with its fade-out if asked and it has one; the callback then gets the control
+    /// and the fade's name, or an empty name when no fade ran. A hidden control is left as it is and its callback is
+    /// not called.
+    /// </summary>
     [Script]
     public void Hide(bool a_bPlayFadeOutAnim = false, LuaFunction? a_onFinished = null)
     {
@@ -73,12 +81,18 @@ public partial class GuiControl
         GuiCompletion.Run(a_fn, this, a_strEffectName);
     }
 
-    /// <summary>Plays a named effect, stopping the running one; when it ends the callback gets the control and the name. An unknown name or an inactive control plays nothing and never calls back.</summary>
+    /// <summary>
+    /// Plays a named effect, stopping the running one; when it ends the callback gets the control and the name. An
+    /// unknown name or an inactive control plays nothing and never calls back.
+    /// </summary>
     [Script]
     public void PlayEffect(string a_strEffectName, LuaFunction? a_func = null, TimelineWrap a_eWrapMode = TimelineWrap.None, TimelineUpdateMode a_eUpdateMode = TimelineUpdateMode.GameTime)
         => m_guiEffectPlayer.PlayEffect(a_strEffectName, a_eWrapMode, a_eUpdateMode, name => GuiCompletion.Run(a_func, this, name));
 
-    /// <summary>Plays a named effect backwards to its start, from where the running one stands if it is the same effect; the callback gets the control and the name.</summary>
+    /// <summary>
+    /// Plays a named effect backwards to its start, from where the running one stands if it is the same effect; the
+    /// callback gets the control and the name.
+    /// </summary>
     [Script]
     public void PlaybackEffect(string a_strEffectName, LuaFunction? a_func = null)
         => m_guiEffectPlayer.PlaybackEffect(a_strEffectName, name => GuiCompletion.Run(a_func, this, name));

@@ -74,7 +74,9 @@ public partial class GuiControl : GuiElement
         set => m_onRegistEffectPlayerEvent.Set(value);
     }
 
-    /// <summary>Sets the opacity of the canvas group on the control, 0 to 1; nothing without one. Scripts can only write it.</summary>
+    /// <summary>
+    /// Sets the opacity of the canvas group on the control, 0 to 1; nothing without one. Scripts can only write it.
+    /// </summary>
     [Script]
     public float canvasAlpha
     {
@@ -85,7 +87,10 @@ public partial class GuiControl : GuiElement
         }
     }
 
-    /// <summary>Makes the control's own canvas if its template asks for one, or else removes any canvas on it, unless its window sits on the same object.</summary>
+    /// <summary>
+    /// Makes the control's own canvas if its template asks for one, or else removes any canvas on it, unless its window
+    /// sits on the same object.
+    /// </summary>
     [Script]
     public virtual void InitializeCanvas()
     {
@@ -109,7 +114,10 @@ public partial class GuiControl : GuiElement
         EngineObject.DestroyImmediate(SceneObject.GetComponent<Canvas>());
     }
 
-    /// <summary>Readies the control for its window once: its canvas, its template's user data and its effects. It starts shown if active, else hidden. False when it was already initialised or there is no window.</summary>
+    /// <summary>
+    /// Readies the control for its window once: its canvas, its template's user data and its effects. It starts shown
+    /// if active, else hidden. False when it was already initialised or there is no window.
+    /// </summary>
     [Script]
     public virtual bool Initialize(GuiObject? a_object)
     {
@@ -136,7 +144,9 @@ public partial class GuiControl : GuiElement
         _ClearSubGuis();
     }
 
-    /// <summary>Advances its effect and ticks its sub-windows; its window calls it each frame while the control is shown.</summary>
+    /// <summary>
+    /// Advances its effect and ticks its sub-windows; its window calls it each frame while the control is shown.
+    /// </summary>
     [Script]
     public virtual void Tick(float a_fElapsed)
     {
@@ -144,7 +154,10 @@ public partial class GuiControl : GuiElement
         _TickSubGuis(a_fElapsed);
     }
 
-    /// <summary>Takes the order the control sorts at, passes it to its sub-windows and, with the offset added, sets its own canvas.</summary>
+    /// <summary>
+    /// Takes the order the control sorts at, passes it to its sub-windows and, with the offset added, sets its own
+    /// canvas.
+    /// </summary>
     [Script]
     public virtual void SetSortingOrder(int a_nOrder)
     {
@@ -158,7 +171,9 @@ public partial class GuiControl : GuiElement
     [Script]
     public virtual int GetSortingOrder() => m_nSortingOrder + SortingOrderOffset;
 
-    /// <summary>Calls <see cref="OnRegistEffectPlayerEvent"/> with the text; a template event may call it by name.</summary>
+    /// <summary>
+    /// Calls <see cref="OnRegistEffectPlayerEvent"/> with the text; a template event may call it by name.
+    /// </summary>
     [Script]
     public void RegistEffectPlayerEvent(string a_strEvent)
     {

@@ -28,7 +28,10 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
     [Script]
     public bool IsValid() => fadeInEffect?.IsValid() == true || fadeOutEffect?.IsValid() == true || commonEffects.Count > 0;
 
-    /// <summary>Points the player at the object its effects run on, adding a stopped timeline director there if it has effects. False only without an object.</summary>
+    /// <summary>
+    /// Points the player at the object its effects run on, adding a stopped timeline director there if it has effects.
+    /// False only without an object.
+    /// </summary>
     [Script]
     public bool Initialize(SceneObject? a_objOwner)
     {
@@ -132,7 +135,10 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
         stopped?.Invoke(effect.strName!);
     }
 
-    /// <summary>Stops the running effect and poses the named one at a time in seconds, without playing it; nothing while the object is inactive.</summary>
+    /// <summary>
+    /// Stops the running effect and poses the named one at a time in seconds, without playing it; nothing while the
+    /// object is inactive.
+    /// </summary>
     [Script]
     public void StopEffectForTime(string a_strEffectName, double a_dStopTime = -1.0)
     {
@@ -205,7 +211,10 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
     [Script]
     public bool IsPlaying() => m_director is not null && m_director.State == TimelineState.Playing;
 
-    /// <summary>Advances a backwards run and finds the end of any run, then calls that run's callback; its window or control calls it each frame.</summary>
+    /// <summary>
+    /// Advances a backwards run and finds the end of any run, then calls that run's callback; its window or control
+    /// calls it each frame.
+    /// </summary>
     [Script]
     public void Tick(float a_fElapsed)
     {

@@ -46,7 +46,9 @@ public abstract class GuiElement : Behaviour
     /// <summary>Its layout rect, or none on an object without one.</summary>
     [Script] public LayoutRect? rectTransform => SceneObject.GetComponent<LayoutRect>();
 
-    /// <summary>Sets the offset of the rectangle's top-right corner from its anchors; nothing without a layout rect.</summary>
+    /// <summary>
+    /// Sets the offset of the rectangle's top-right corner from its anchors; nothing without a layout rect.
+    /// </summary>
     [Script]
     public void SetOffsetMax(float x, float y)
     {
@@ -54,7 +56,9 @@ public abstract class GuiElement : Behaviour
             rt.OffsetMax = new Vector2(x, y);
     }
 
-    /// <summary>Sets the offset of the rectangle's bottom-left corner from its anchors; nothing without a layout rect.</summary>
+    /// <summary>
+    /// Sets the offset of the rectangle's bottom-left corner from its anchors; nothing without a layout rect.
+    /// </summary>
     [Script]
     public void SetOffsetMin(float x, float y)
     {

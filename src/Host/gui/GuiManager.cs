@@ -27,7 +27,10 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
     [Script]
     public static string GetUIRootPrefabPath() => ms_strUIRootPath;
 
-    /// <summary>The UI root's corners in world space as it was at start-up: bottom-left, top-left, top-right, bottom-right. Always the same array.</summary>
+    /// <summary>
+    /// The UI root's corners in world space as it was at start-up: bottom-left, top-left, top-right, bottom-right.
+    /// Always the same array.
+    /// </summary>
     [Script] public Vector3[] UICorners => m_corners;
 
     /// <summary>The UI root's object, under which every window is placed.</summary>
@@ -91,7 +94,10 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
         m_listGuiScene.Remove(scene);
     }
 
-    /// <summary>The highest open order among the windows of a layer that are open or fading, over all scenes; 0 when there are none.</summary>
+    /// <summary>
+    /// The highest open order among the windows of a layer that are open or fading, over all scenes; 0 when there are
+    /// none.
+    /// </summary>
     [Script]
     public int GetMaxOrderInLayer(EGuiLayer a_eGuiLayer)
     {

@@ -12,7 +12,9 @@ public partial class GuiObject
     [Script]
     public Vector3 GetLocalInObjectForWorld(Vector3 pos) => Transform.InverseTransformPoint(pos);
 
-    /// <summary>Sets the preferred size its layout item reports to a layout group; nothing without a layout item.</summary>
+    /// <summary>
+    /// Sets the preferred size its layout item reports to a layout group; nothing without a layout item.
+    /// </summary>
     [Script]
     public void SetPreferredSize(float preferredWidth, float preferredHeight)
     {

@@ -16,7 +16,9 @@ public partial class GuiObject
             control.SetSortingOrder(a_nOrder);
     }
 
-    /// <summary>Moves a top-level window to a layer, keeping its open order within it; other windows ignore it.</summary>
+    /// <summary>
+    /// Moves a top-level window to a layer, keeping its open order within it; other windows ignore it.
+    /// </summary>
     [Script]
     public void SetOpenLayer(EGuiLayer a_eLayer)
     {
@@ -26,7 +28,9 @@ public partial class GuiObject
         SetSortingOrder(m_nOpenOrder + (int)a_eLayer * ms_nMaxOpenOrder);
     }
 
-    /// <summary>Sets a top-level window's order within its layer, from 1 to 999; another number is logged and ignored.</summary>
+    /// <summary>
+    /// Sets a top-level window's order within its layer, from 1 to 999; another number is logged and ignored.
+    /// </summary>
     [Script]
     public void SetOpenOrder(int a_nOrder)
     {
@@ -41,7 +45,9 @@ public partial class GuiObject
         SetSortingOrder(a_nOrder + (int)m_eGuiLayer * ms_nMaxOpenOrder);
     }
 
-    /// <summary>Puts a top-level window above the others of its layer, renumbering the layer from 1 when its orders run out.</summary>
+    /// <summary>
+    /// Puts a top-level window above the others of its layer, renumbering the layer from 1 when its orders run out.
+    /// </summary>
     [Script]
     public void MoveToFront()
     {

@@ -5,7 +5,10 @@ namespace cs;
 
 public partial class GuiObject
 {
-    /// <summary>Opens the window, with its fade-in if asked and it has one; the callback then gets the window and the fade's name, or an empty name when no fade ran. An open window is only made active again.</summary>
+    /// <summary>
+    /// Opens the window, with its fade-in if asked and it has one; the callback then gets the window and the fade's
+    /// name, or an empty name when no fade ran. An open window is only made active again.
+    /// </summary>
     [Script]
     public void Show(bool a_bPlayFadeInAnim = false, LuaFunction? a_onFinished = null)
     {
@@ -24,7 +27,10 @@ public partial class GuiObject
         }
     }
 
-    /// <summary>Closes an open window, with its fade-out if asked and it has one; the callback then gets the window and the fade's name, or an empty name when no fade ran. A closed window is left as it is and its callback is not called.</summary>
+    /// <summary>
+    /// Closes an open window, with its fade-out if asked and it has one; the callback then gets the window and the
+    /// fade's name, or an empty name when no fade ran. A closed window is left as it is and its callback is not called.
+    /// </summary>
     [Script]
     public void Hide(bool a_bPlayFadeOutAnim = false, LuaFunction? a_onFinished = null)
     {
@@ -100,7 +106,10 @@ public partial class GuiObject
         GuiCompletion.Run(a_fn, this, a_strEffectName);
     }
 
-    /// <summary>Plays a named effect of an open window, stopping the running one; when it ends the callback gets the window and the name. A closed window, or an unknown name, plays nothing and never calls back.</summary>
+    /// <summary>
+    /// Plays a named effect of an open window, stopping the running one; when it ends the callback gets the window and
+    /// the name. A closed window, or an unknown name, plays nothing and never calls back.
+    /// </summary>
     [Script]
     public void PlayEffect(string a_strEffectName, LuaFunction? a_func = null, TimelineWrap a_eWrapMode = TimelineWrap.None, TimelineUpdateMode a_eUpdateMode = TimelineUpdateMode.GameTime)
     {
@@ -108,7 +117,10 @@ public partial class GuiObject
             m_guiEffectPlayer.PlayEffect(a_strEffectName, a_eWrapMode, a_eUpdateMode, name => GuiCompletion.Run(a_func, this, name));
     }
 
-    /// <summary>As <see cref="PlayEffect"/>, but the effect's tracks keep the objects its timeline was made with instead of the window.</summary>
+    /// <summary>
+    /// As <see cref="PlayEffect"/> , but the effect's tracks keep the objects its timeline was made with instead of the
+    /// window.
+    /// </summary>
     [Script]
     public void PlayEffectWithOriginalBinding(string a_strEffectName, LuaFunction? a_func = null, TimelineWrap a_eWrapMode = TimelineWrap.None, TimelineUpdateMode a_eUpdateMode = TimelineUpdateMode.GameTime)
     {
@@ -116,7 +128,10 @@ public partial class GuiObject
             m_guiEffectPlayer.PlayEffectWithOriginalBinding(a_strEffectName, a_eWrapMode, a_eUpdateMode, name => GuiCompletion.Run(a_func, this, name));
     }
 
-    /// <summary>Plays a named effect of an open window backwards to its start, from where the running one stands if it is the same effect; the callback gets the window and the name.</summary>
+    /// <summary>
+    /// Plays a named effect of an open window backwards to its start, from where the running one stands if it is the
+    /// same effect; the callback gets the window and the name.
+    /// </summary>
     [Script]
     public void PlaybackEffect(string a_strEffectName, LuaFunction? a_func = null)
     {

@@ -68,7 +68,10 @@ public partial class GuiObject : GuiElement, IUpdate
         set => _RequireCanvas().SortingOrder = value;
     }
 
-    /// <summary>Readies the window once: finds and initialises its controls, makes its canvas if its kind needs one, and leaves it closed and inactive. Always true; a second call does nothing.</summary>
+    /// <summary>
+    /// Readies the window once: finds and initialises its controls, makes its canvas if its kind needs one, and leaves
+    /// it closed and inactive. Always true; a second call does nothing.
+    /// </summary>
     [Script]
     public bool Initialize(GuiScene? a_owner, string a_strName, EGuiObjectType type = EGuiObjectType.UI, bool b_nodeCanvas = false)
     {
@@ -100,7 +103,9 @@ public partial class GuiObject : GuiElement, IUpdate
         m_arrGuiControls = null;
     }
 
-    /// <summary>Advances an open window's effect and ticks those of its controls that are open; its scene calls it each frame.</summary>
+    /// <summary>
+    /// Advances an open window's effect and ticks those of its controls that are open; its scene calls it each frame.
+    /// </summary>
     [Script]
     public virtual void Tick(float a_fElapsed)
     {

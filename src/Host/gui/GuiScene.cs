@@ -16,7 +16,9 @@ public partial class GuiScene : IUpdate
     private readonly LuaCallback m_onTick = new();
     private readonly List<string> m_listFadeInOrOutGuiObject = [];
 
-    /// <summary>An empty scene of that name that no manager ticks; <see cref="GuiManager.CreateGuiScene"/> makes one it does.</summary>
+    /// <summary>
+    /// An empty scene of that name that no manager ticks; <see cref="GuiManager.CreateGuiScene"/> makes one it does.
+    /// </summary>
     [Script]
     public GuiScene(string a_strName) => m_strName = a_strName;
 
@@ -39,7 +41,9 @@ public partial class GuiScene : IUpdate
     [Script]
     public void SetInitCallback(LuaFunction? a_luaFunction) => m_initCallback.Set(a_luaFunction);
 
-    /// <summary>Calls the function given to <see cref="SetInitCallback"/>, with no arguments; nothing when none is set.</summary>
+    /// <summary>
+    /// Calls the function given to <see cref="SetInitCallback"/> , with no arguments; nothing when none is set.
+    /// </summary>
     [Script]
     public void Init() => m_initCallback.Call();
 
@@ -55,11 +59,17 @@ public partial class GuiScene : IUpdate
     {
     }
 
-    /// <summary>Loads the window at the template path under the UI root, named by its path, or gives back the one already loaded by that name. It starts closed; a template without a window on its root is an error.</summary>
+    /// <summary>
+    /// Loads the window at the template path under the UI root, named by its path, or gives back the one already loaded
+    /// by that name. It starts closed; a template without a window on its root is an error.
+    /// </summary>
     [Script]
     public GuiObject LoadGuiObject(string a_strPath) => LoadGuiObject(a_strPath, a_strPath);
 
-    /// <summary>Loads the window at the template path under the UI root with the name, or gives back the one already loaded by that name. It starts closed; a template without a window on its root is an error.</summary>
+    /// <summary>
+    /// Loads the window at the template path under the UI root with the name, or gives back the one already loaded by
+    /// that name. It starts closed; a template without a window on its root is an error.
+    /// </summary>
     [Script]
     public GuiObject LoadGuiObject(string a_strName, string a_strPath)
     {
@@ -115,7 +125,9 @@ public partial class GuiScene : IUpdate
         m_listFadeInOrOutGuiObject.Clear();
     }
 
-    /// <summary>The highest open order among the scene's windows of a layer that are open or fading; 0 when there are none.</summary>
+    /// <summary>
+    /// The highest open order among the scene's windows of a layer that are open or fading; 0 when there are none.
+    /// </summary>
     [Script]
     public int GetMaxOrderInLayer(EGuiLayer a_eGuiLayer)
     {
@@ -128,7 +140,10 @@ public partial class GuiScene : IUpdate
         return max;
     }
 
-    /// <summary>Numbers the scene's open or fading windows of a layer again from the start order up, and gives back the next free order.</summary>
+    /// <summary>
+    /// Numbers the scene's open or fading windows of a layer again from the start order up, and gives back the next
+    /// free order.
+    /// </summary>
     [Script]
     public void ResetOrderInLayer(EGuiLayer a_eGuiLayer, ref int a_nStartOrder)
     {
@@ -139,7 +154,9 @@ public partial class GuiScene : IUpdate
         }
     }
 
-    /// <summary>Ticks the windows that are open or fading, then calls <see cref="onTick"/>; its manager calls it each frame.</summary>
+    /// <summary>
+    /// Ticks the windows that are open or fading, then calls <see cref="onTick"/> ; its manager calls it each frame.
+    /// </summary>
     [Script]
     public virtual void Tick(float a_fELapsed)
     {
@@ -156,7 +173,9 @@ public partial class GuiScene : IUpdate
         m_onTick.Run();
     }
 
-    /// <summary>Records a window name as fading; a name is recorded once. Windows do this themselves when a fade starts.</summary>
+    /// <summary>
+    /// Records a window name as fading; a name is recorded once. Windows do this themselves when a fade starts.
+    /// </summary>
     [Script]
     public void AddFadeInOrOutGuiObject(string name)
     {

@@ -11,17 +11,29 @@ public abstract class EffectHolderOwner : IEffectHolder
 {
     public EffectHolderCommon? m_effectHolder;
 
-    /// <summary>Plays an animation of the template at the path under the owner, at a position and scale in thousandths of a unit; the callback gets the table if given, then each event's name, and "end" when a non-looping animation has run out. Gives the effect's id, or 0 when the template or its animator is missing.</summary>
+    /// <summary>
+    /// Plays an animation of the template at the path under the owner, at a position and scale in thousandths of a
+    /// unit; the callback gets the table if given, then each event's name, and "end" when a non-looping animation has
+    /// run out. Gives the effect's id, or 0 when the template or its animator is missing.
+    /// </summary>
     [Script]
     public virtual int PlayAnimator(string a_strPath, string a_animation, Vector3Int a_pos, Vector3Int a_scale, LuaFunction? a_func, LuaTable? a_table)
         => m_effectHolder?.PlayAnimator(a_strPath, a_animation, a_pos, a_scale, a_func, a_table) ?? 0;
 
-    /// <summary>Plays a motion of the skeleton template at the path under the owner, at a position and scale in thousandths of a unit. Looping, it runs until stopped; once, it ends after the milliseconds given, or one run of the motion when they are 0. Gives the effect's id, or 0 when it could not start.</summary>
+    /// <summary>
+    /// Plays a motion of the skeleton template at the path under the owner, at a position and scale in thousandths of a
+    /// unit. Looping, it runs until stopped; once, it ends after the milliseconds given, or one run of the motion when
+    /// they are 0. Gives the effect's id, or 0 when it could not start.
+    /// </summary>
     [Script]
     public virtual int PlaySkeleton(string a_strPath, string a_strAnimName, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
         => m_effectHolder?.PlaySkeleton(a_strPath, a_strAnimName, a_pos, a_scale, a_bLoop, a_nLoopDuration) ?? 0;
 
-    /// <summary>Plays the particle template at the path under the owner, at a position and scale in thousandths of a unit. Looping with a duration, it emits for that many milliseconds; otherwise it runs until its particles are gone. Gives the effect's id, or 0 when it could not start.</summary>
+    /// <summary>
+    /// Plays the particle template at the path under the owner, at a position and scale in thousandths of a unit.
+    /// Looping with a duration, it emits for that many milliseconds; otherwise it runs until its particles are gone.
+    /// Gives the effect's id, or 0 when it could not start.
+    /// </summary>
     [Script]
     public virtual int PlayPar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
         => m_effectHolder?.PlayPar(a_strPath, a_pos, a_scale, a_bLoop, a_nLoopDuration) ?? 0;
@@ -31,12 +43,18 @@ public abstract class EffectHolderOwner : IEffectHolder
     public virtual int PlayScenePar(string a_strPath, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
         => m_effectHolder?.PlayScenePar(a_strPath, a_pos, a_scale, a_bLoop, a_nLoopDuration) ?? 0;
 
-    /// <summary>As <see cref="PlaySkeleton"/>, with x and y a point of the scene camera's viewport, 0 to 1000 across and up; 0 without a camera.</summary>
+    /// <summary>
+    /// As <see cref="PlaySkeleton"/> , with x and y a point of the scene camera's viewport, 0 to 1000 across and up; 0
+    /// without a camera.
+    /// </summary>
     [Script]
     public virtual int PlaySceneSkeleton(string a_strPath, string a_strAnimName, Vector3Int a_pos, Vector3Int a_scale, bool a_bLoop, int a_nLoopDuration)
         => m_effectHolder?.PlaySceneSkeleton(a_strPath, a_strAnimName, a_pos, a_scale, a_bLoop, a_nLoopDuration) ?? 0;
 
-    /// <summary>Ends the effect with that id: a skeleton or animation goes at once, particles stop emitting and go when their last one dies. An unknown id does nothing.</summary>
+    /// <summary>
+    /// Ends the effect with that id: a skeleton or animation goes at once, particles stop emitting and go when their
+    /// last one dies. An unknown id does nothing.
+    /// </summary>
     [Script]
     public virtual void StopEffect(int a_nGUID) => m_effectHolder?.StopEffect(a_nGUID);
 

@@ -16,13 +16,18 @@ public class ActorEntity : GameEntity
     public SceneObject? Hang;
     public SceneObject? UI;
 
-    /// <summary>A bare actor; set its template and call <see cref="Init"/>, or take one from the scene's pool.</summary>
+    /// <summary>
+    /// A bare actor; set its template and call <see cref="Init"/> , or take one from the scene's pool.
+    /// </summary>
     [Script]
     public ActorEntity()
     {
     }
 
-    /// <summary>Makes the actor from its template under the scene's actor root, finds its skeletons and parts, and wears its skin. A template lacking a part is an error; a second call does nothing.</summary>
+    /// <summary>
+    /// Makes the actor from its template under the scene's actor root, finds its skeletons and parts, and wears its
+    /// skin. A template lacking a part is an error; a second call does nothing.
+    /// </summary>
     [Script]
     public override void Init(VornScene? a_scene)
     {
@@ -80,7 +85,9 @@ public class ActorEntity : GameEntity
             anim.Step(seconds);
     }
 
-    /// <summary>Releases the instance and its effects and marks the actor cleared, so its next step gives it back to the pool.</summary>
+    /// <summary>
+    /// Releases the instance and its effects and marks the actor cleared, so its next step gives it back to the pool.
+    /// </summary>
     [Script]
     public override void Clear()
     {
@@ -90,11 +97,15 @@ public class ActorEntity : GameEntity
 
     protected override void _ReleaseInto(VornScene a_scene) => a_scene.actorPool.Release(this);
 
-    /// <summary>Shows the gesture sprite at the path on the actor; it shares one sprite with the hanging sprite.</summary>
+    /// <summary>
+    /// Shows the gesture sprite at the path on the actor; it shares one sprite with the hanging sprite.
+    /// </summary>
     [Script]
     public void SetGestureSprite(string a_strPath) => ShowSprite(Gesture, a_strPath);
 
-    /// <summary>Shows the hanging effect sprite at the path on the actor; it shares one sprite with the gesture sprite.</summary>
+    /// <summary>
+    /// Shows the hanging effect sprite at the path on the actor; it shares one sprite with the gesture sprite.
+    /// </summary>
     [Script]
     public void SetEffectSprite(string a_strPath) => ShowSprite(Hang, a_strPath);
 

@@ -47,7 +47,9 @@ public class BalloonEntity : GameEntity
     public Quaternion m_rotation = Quaternion.identity;
     public int lineDelay;
 
-    /// <summary>A bare balloon; set its template and actor and call <see cref="Init"/>, or take one from the scene's pool.</summary>
+    /// <summary>
+    /// A bare balloon; set its template and actor and call <see cref="Init"/> , or take one from the scene's pool.
+    /// </summary>
     [Script]
     public BalloonEntity()
     {
@@ -57,7 +59,10 @@ public class BalloonEntity : GameEntity
 
     public LuaTable? m_popTable => m_onPop.Self;
 
-    /// <summary>Makes the balloon from its template under the scene's balloon root, tied to its actor at length 0; it stays hidden for its first steps. A template lacking a part is an error; a second call does nothing.</summary>
+    /// <summary>
+    /// Makes the balloon from its template under the scene's balloon root, tied to its actor at length 0; it stays
+    /// hidden for its first steps. A template lacking a part is an error; a second call does nothing.
+    /// </summary>
     [Script]
     public override void Init(VornScene? a_scene)
     {
@@ -169,7 +174,9 @@ public class BalloonEntity : GameEntity
         lineDelay = -1;
     }
 
-    /// <summary>Releases the instance and its effects and marks the balloon cleared, so its next step gives it back to the pool.</summary>
+    /// <summary>
+    /// Releases the instance and its effects and marks the balloon cleared, so its next step gives it back to the pool.
+    /// </summary>
     [Script]
     public override void Clear()
     {
@@ -260,7 +267,9 @@ public class BalloonEntity : GameEntity
     [Script]
     public void RemovePopListener() => m_onPop.Release();
 
-    /// <summary>Holds a callback, with its table, for the end of the body's animation; the host itself never calls it.</summary>
+    /// <summary>
+    /// Holds a callback, with its table, for the end of the body's animation; the host itself never calls it.
+    /// </summary>
     [Script]
     public void AddAnimFinishListener(LuaFunction? a_func, LuaTable? a_table)
         => m_animFinish.Set(a_func, a_table);

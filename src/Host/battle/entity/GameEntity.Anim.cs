@@ -81,7 +81,10 @@ public partial class GameEntity
             data.SetMix(a_from, a_to, a_ftime);
     }
 
-    /// <summary>Sets how many seconds the main skeleton's data blends from one motion to the other; both must exist. Every skeleton on the same data blends alike.</summary>
+    /// <summary>
+    /// Sets how many seconds the main skeleton's data blends from one motion to the other; both must exist. Every
+    /// skeleton on the same data blends alike.
+    /// </summary>
     [Script]
     public void SetAnimMix(string a_from, string a_to, float a_ftime) => _SetAnimMix(m_skeletonAnimation, a_from, a_to, a_ftime);
 
@@ -93,7 +96,9 @@ public partial class GameEntity
             PlayAnim(DefaultAnim, true, 1f, null, null, null);
     }
 
-    /// <summary>Stops every skeleton's motion where it stands, keeping the main one's speed for <see cref="ResumeAnim"/>.</summary>
+    /// <summary>
+    /// Stops every skeleton's motion where it stands, keeping the main one's speed for <see cref="ResumeAnim"/> .
+    /// </summary>
     [Script]
     public void PauseAnim()
     {

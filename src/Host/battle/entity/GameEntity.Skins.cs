@@ -26,7 +26,9 @@ public partial class GameEntity
             m_skins.WearBase(m_skeletonAnimation);
     }
 
-    /// <summary>Wears the named skin on the main skeleton and repacks its atlas; an unknown name changes nothing.</summary>
+    /// <summary>
+    /// Wears the named skin on the main skeleton and repacks its atlas; an unknown name changes nothing.
+    /// </summary>
     [Script]
     public void SetCurrentSkin(string a_strSkinName)
     {
@@ -66,7 +68,9 @@ public partial class GameEntity
         AssetManager.Get().DestroyObject(h);
     }
 
-    /// <summary>Drops a replacement that <see cref="ChangeAttachment"/> made in a slot, so the worn skin's part shows again.</summary>
+    /// <summary>
+    /// Drops a replacement that <see cref="ChangeAttachment"/> made in a slot, so the worn skin's part shows again.
+    /// </summary>
     [Script]
     public void RemoveAttachment(string a_strSlotName, string a_strAttachmentName)
     {
@@ -84,7 +88,9 @@ public partial class GameEntity
         m_skeletonAnimation.Data = h.Obj as SkeletonAsset;
     }
 
-    /// <summary>Shows a skin's attachment in a slot of the main skeleton; one the skin lacks empties the slot.</summary>
+    /// <summary>
+    /// Shows a skin's attachment in a slot of the main skeleton; one the skin lacks empties the slot.
+    /// </summary>
     [Script]
     public void SetSlotAttachment(string a_strSkinName, string a_strSlotName, string a_strAttachmentName)
     {
@@ -100,7 +106,9 @@ public partial class GameEntity
             m_skeletonAnimation!.Skeleton!.Slots[slot].Alpha = a_alpha;
     }
 
-    /// <summary>Empties every slot of the main skeleton, so nothing of it draws until attachments are set again.</summary>
+    /// <summary>
+    /// Empties every slot of the main skeleton, so nothing of it draws until attachments are set again.
+    /// </summary>
     [Script]
     public void HideAllSlot()
     {

@@ -21,13 +21,17 @@ public partial class GameEntity : EffectHolderOwner
     /// <summary>The entity's instance of its template; none before <see cref="Init"/>.</summary>
     [Script] public SceneObject? objEntity { get; set; }
 
-    /// <summary>The skin an actor's skeletons wear from <see cref="Init"/>, when their data has it; set it before.</summary>
+    /// <summary>
+    /// The skin an actor's skeletons wear from <see cref="Init"/> , when their data has it; set it before.
+    /// </summary>
     [Script] public string? skinName { get; set; }
 
     /// <summary>True from a successful <see cref="Init"/> until <see cref="Clear"/>.</summary>
     [Script] public bool isInit { get; set; }
 
-    /// <summary>The entity's speed in percent, 100 at <see cref="Init"/>; it scales its animations and effects each step.</summary>
+    /// <summary>
+    /// The entity's speed in percent, 100 at <see cref="Init"/> ; it scales its animations and effects each step.
+    /// </summary>
     [Script] public int speedUp { get; set; }
 
     /// <summary>Set by <see cref="Clear"/>: the next step gives the entity back to the current scene's pool.</summary>
@@ -48,7 +52,9 @@ public partial class GameEntity : EffectHolderOwner
     // Set while the entity sits idle in a pool, so that it is never given back twice.
     private bool m_bInPool;
 
-    /// <summary>A bare entity; set its template and call <see cref="Init"/>, or take one from the scene's pool.</summary>
+    /// <summary>
+    /// A bare entity; set its template and call <see cref="Init"/> , or take one from the scene's pool.
+    /// </summary>
     [Script]
     public GameEntity()
     {
@@ -109,7 +115,10 @@ public partial class GameEntity : EffectHolderOwner
     [Script]
     public virtual void SetActive(bool a_status) => objEntity?.SetActive(a_status);
 
-    /// <summary>Steps an initialised entity by the milliseconds: its animation effects run at its speed, its effects age, and a position set since moves it.</summary>
+    /// <summary>
+    /// Steps an initialised entity by the milliseconds: its animation effects run at its speed, its effects age, and a
+    /// position set since moves it.
+    /// </summary>
     [Script]
     public virtual void UpdateGraph(int a_nElapsed)
     {

@@ -9,7 +9,9 @@ using VornFall.Kits.Skeletons;
 [Script]
 public class ComboScene : VornScene
 {
-    /// <summary>The clock's interface node, a closed container until the scripts open it; none before <see cref="Init"/>.</summary>
+    /// <summary>
+    /// The clock's interface node, a closed container until the scripts open it; none before <see cref="Init"/> .
+    /// </summary>
     [Script] public GuiObject? Clock { get; set; }
 
     /// <summary>The clock's pointer, which <see cref="PointerRotation"/> turns.</summary>

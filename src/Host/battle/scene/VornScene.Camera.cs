@@ -59,7 +59,9 @@ public partial class VornScene
     [Script]
     public void TimeScale(float a_timeScale) => Time.TimeScale = a_timeScale;
 
-    /// <summary>The world height of the top edge the scene camera shows, relative to its parent; 0 without a camera.</summary>
+    /// <summary>
+    /// The world height of the top edge the scene camera shows, relative to its parent; 0 without a camera.
+    /// </summary>
     [Script]
     public float GetCameraTop() => sceneCamera == null ? 0f : sceneCamera.OrthographicSize + sceneCamera.Transform.LocalPosition.y;
 

@@ -46,7 +46,10 @@ public partial class VornScene
     [Script]
     public void AnimatorReset() => m_animator?.Speed = 1f;
 
-    /// <summary>Sets the callback for the end of a scene animation, which <see cref="Update"/> finds; it gets the table if given and nothing else.</summary>
+    /// <summary>
+    /// Sets the callback for the end of a scene animation, which <see cref="Update"/> finds; it gets the table if given
+    /// and nothing else.
+    /// </summary>
     [Script]
     public void AddAnimFinishListener(LuaFunction? a_func, LuaTable? a_table)
         => m_animFinish.Set(a_func, a_table);
@@ -55,7 +58,10 @@ public partial class VornScene
     [Script]
     public void RemoveAnimFinishListener() => m_animFinish.Release();
 
-    /// <summary>Names the scene's gesture templates in order, one name for each, and leaves none of them active; nothing without a recogniser in the scene.</summary>
+    /// <summary>
+    /// Names the scene's gesture templates in order, one name for each, and leaves none of them active; nothing without
+    /// a recogniser in the scene.
+    /// </summary>
     [Script]
     public void InitTemplates(string[] a_arrName)
     {

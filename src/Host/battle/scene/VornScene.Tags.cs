@@ -5,7 +5,10 @@ public partial class VornScene
     // Any active loaded object with the tag, not only this scene's.
     private static SceneObject? Tagged(string a_tag) => SceneObject.FindWithTag(a_tag);
 
-    /// <summary>Shows the sprite at the path on the first active object with the tag, in this scene or not; it shares one sprite with the score digits.</summary>
+    /// <summary>
+    /// Shows the sprite at the path on the first active object with the tag, in this scene or not; it shares one sprite
+    /// with the score digits.
+    /// </summary>
     [Script]
     public void SetSprite(string a_tag, string a_strPath)
     {
@@ -13,7 +16,10 @@ public partial class VornScene
             m_sprite.Show(obj.GetComponent<SpriteRenderer>(), a_strPath);
     }
 
-    /// <summary>Shows or hides the first active object with the tag; a hidden object is no longer found, so this cannot show it again.</summary>
+    /// <summary>
+    /// Shows or hides the first active object with the tag; a hidden object is no longer found, so this cannot show it
+    /// again.
+    /// </summary>
     [Script]
     public void SetActive(string a_tag, bool a_active) => Tagged(a_tag)?.SetActive(a_active);
 

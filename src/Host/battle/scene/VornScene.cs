@@ -151,7 +151,10 @@ public partial class VornScene : SceneBase
         m_warningAnimator!.Enabled = false;
     }
 
-    /// <summary>Steps the scene by the milliseconds: shakes or settles the camera, ends a scene animation that has run out and calls the finish callback with its table, and steps the effects.</summary>
+    /// <summary>
+    /// Steps the scene by the milliseconds: shakes or settles the camera, ends a scene animation that has run out and
+    /// calls the finish callback with its table, and steps the effects.
+    /// </summary>
     [Script]
     public virtual void Update(int a_timeElapsed)
     {

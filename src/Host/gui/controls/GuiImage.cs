@@ -8,7 +8,9 @@ public class GuiImage : GuiImageControl
 {
     private int m_nIndex;
 
-    /// <summary>How much of the image is drawn, 0 to 1, for a filled image; 0, and writing does nothing, without an image.</summary>
+    /// <summary>
+    /// How much of the image is drawn, 0 to 1, for a filled image; 0, and writing does nothing, without an image.
+    /// </summary>
     [Script]
     [NotSaved]
     public float fillAmount

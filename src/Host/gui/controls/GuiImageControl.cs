@@ -15,15 +15,22 @@ public abstract class GuiImageControl : GuiControl
     /// <summary>The engine image the control draws with; none before it is initialised.</summary>
     [Script] public UiImage? image => m_image;
 
-    /// <summary>Shows the sprite at the path. A background load shows the placeholder until it lands; a failed load shows no sprite; the path already shown changes nothing.</summary>
+    /// <summary>
+    /// Shows the sprite at the path. A background load shows the placeholder until it lands; a failed load shows no
+    /// sprite; the path already shown changes nothing.
+    /// </summary>
     [Script]
     public void SetSprite(string a_strPath, bool a_bAsync) => m_assets.SetSprite(m_image, a_strPath, a_bAsync);
 
-    /// <summary>Loads the placeholder shown while a background sprite load is in flight, and shows it now if no sprite was set.</summary>
+    /// <summary>
+    /// Loads the placeholder shown while a background sprite load is in flight, and shows it now if no sprite was set.
+    /// </summary>
     [Script]
     public void SetDefaultSprite(string a_strDefaultPath) => m_assets.SetDefaultSprite(m_image, a_strDefaultPath);
 
-    /// <summary>Draws the image with the material at the path; none, or a failed load, puts it back on the default material.</summary>
+    /// <summary>
+    /// Draws the image with the material at the path; none, or a failed load, puts it back on the default material.
+    /// </summary>
     [Script]
     public void ChangeImageMaterial(string? str_path) => m_assets.ChangeMaterial(m_image, str_path);
 

@@ -119,7 +119,10 @@ public partial class GuiLabel : GuiControl
     [Script]
     public void SetEffectColor(float r, float g, float b, float a) => GuiTextLook.SetOutline(this, new Color(r, g, b, a));
 
-    /// <summary>Colours the label's outline with a colour such as "#RRGGBB" or "#RRGGBBAA"; one that does not parse, or no outline, changes nothing.</summary>
+    /// <summary>
+    /// Colours the label's outline with a colour such as "#RRGGBB" or "#RRGGBBAA"; one that does not parse, or no
+    /// outline, changes nothing.
+    /// </summary>
     [Script]
     public void SetEffectColor(string a_color) => GuiTextLook.SetOutline(this, a_color);
 
@@ -127,7 +130,9 @@ public partial class GuiLabel : GuiControl
     [Script]
     public void SetColor(float r, float g, float b, float a) => GuiTextLook.SetColor(m_text, new Color(r, g, b, a));
 
-    /// <summary>Colours the text with a colour such as "#RRGGBB" or "#RRGGBBAA"; one that does not parse changes nothing.</summary>
+    /// <summary>
+    /// Colours the text with a colour such as "#RRGGBB" or "#RRGGBBAA"; one that does not parse changes nothing.
+    /// </summary>
     [Script]
     public void SetColor(string a_color) => GuiTextLook.SetColor(m_text, a_color);
 

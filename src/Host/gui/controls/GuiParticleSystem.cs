@@ -17,7 +17,10 @@ public class GuiParticleSystem : GuiControl
     /// <summary>The emitters this control sorts.</summary>
     public IReadOnlyList<ParticleEmitter> Renderers => m_renders;
 
-    /// <summary>Added to the order it is given to make the order of its own canvas and of its emitters; 1 unless the template says otherwise.</summary>
+    /// <summary>
+    /// Added to the order it is given to make the order of its own canvas and of its emitters; 1 unless the template
+    /// says otherwise.
+    /// </summary>
     [Script]
     [NotSaved]
     public override int SortingOrderOffset
@@ -41,7 +44,9 @@ public class GuiParticleSystem : GuiControl
         return true;
     }
 
-    /// <summary>Finds again the emitters below the control that no nested control owns, as after children were added.</summary>
+    /// <summary>
+    /// Finds again the emitters below the control that no nested control owns, as after children were added.
+    /// </summary>
     [Script]
     public void InitRenderers()
     {
@@ -64,11 +69,16 @@ public class GuiParticleSystem : GuiControl
         _SortRenderers(a_nOrder + SortingOrderOffset);
     }
 
-    /// <summary>Starts the emitter on the control's object, or resumes it when paused, and with the flag the emitters below it too.</summary>
+    /// <summary>
+    /// Starts the emitter on the control's object, or resumes it when paused, and with the flag the emitters below it
+    /// too.
+    /// </summary>
     [Script]
     public void Play(bool withChildren) => m_particleSystem?.Play(withChildren);
 
-    /// <summary>Stops the emitter emitting and lets its live particles finish, and with the flag the emitters below it too.</summary>
+    /// <summary>
+    /// Stops the emitter emitting and lets its live particles finish, and with the flag the emitters below it too.
+    /// </summary>
     [Script]
     public void Stop(bool withChildren) => m_particleSystem?.Stop(withChildren);
 
@@ -76,7 +86,9 @@ public class GuiParticleSystem : GuiControl
     [Script]
     public void Destroy(bool withChildren) => m_particleSystem?.Clear(withChildren);
 
-    /// <summary>Starts new particles in a colour such as "#RRGGBB" or "#RRGGBBAA"; one that does not parse changes nothing.</summary>
+    /// <summary>
+    /// Starts new particles in a colour such as "#RRGGBB" or "#RRGGBBAA"; one that does not parse changes nothing.
+    /// </summary>
     [Script]
     public void SetColor(string a_color)
     {
@@ -84,7 +96,10 @@ public class GuiParticleSystem : GuiControl
             m_particleSystem.SetStartColor(color);
     }
 
-    /// <summary>Starts new particles in a colour picked at random between two colours such as "#RRGGBB"; if either does not parse nothing changes.</summary>
+    /// <summary>
+    /// Starts new particles in a colour picked at random between two colours such as "#RRGGBB"; if either does not
+    /// parse nothing changes.
+    /// </summary>
     [Script]
     public void SetColor(string min, string max)
     {

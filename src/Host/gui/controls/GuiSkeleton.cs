@@ -23,7 +23,10 @@ public partial class GuiSkeleton : GuiControl
     private Action<MotionTrack, SkeletonEvent>? m_relayEvent;
     private Action<MotionTrack>? m_relayComplete;
 
-    /// <summary>The template path of the figure shown under the control; setting another unloads the old figure and loads the new one, none or empty just unloads it.</summary>
+    /// <summary>
+    /// The template path of the figure shown under the control; setting another unloads the old figure and loads the
+    /// new one, none or empty just unloads it.
+    /// </summary>
     [Script]
     [NotSaved]
     public string? skeletonPath
@@ -96,7 +99,9 @@ public partial class GuiSkeleton : GuiControl
             m_skeletonAnimation.Color = new Color(r, g, b, a);
     }
 
-    /// <summary>Unloads the figure with its callbacks and atlas, lets go of its effects and destroys its sub-windows.</summary>
+    /// <summary>
+    /// Unloads the figure with its callbacks and atlas, lets go of its effects and destroys its sub-windows.
+    /// </summary>
     [Script]
     public override void Clear()
     {

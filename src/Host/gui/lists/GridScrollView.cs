@@ -20,7 +20,10 @@ public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>, IItemWind
     [Script]
     public override int ItemCount => Data.Count;
 
-    /// <summary>Called with each cell's window and its index from 0 when the cell comes into view or is filled again, to fill it.</summary>
+    /// <summary>
+    /// Called with each cell's window and its index from 0 when the cell comes into view or is filled again, to fill
+    /// it.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnVisible

@@ -10,7 +10,10 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     // The progress function of the last scroll that ran: one cut short is let go by the next, or with the control.
     private readonly LuaCallback m_onProgress = new();
 
-    /// <summary>Called with a slot's window and the item's index from 0 when a slot of the discrete scrollbar below the list shows an item; the list on the object holds it, and without a list it is dropped.</summary>
+    /// <summary>
+    /// Called with a slot's window and the item's index from 0 when a slot of the discrete scrollbar below the list
+    /// shows an item; the list on the object holds it, and without a list it is dropped.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnDiscrete
@@ -34,7 +37,9 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     /// <summary>The pointer's screen position during a drag handed to an item.</summary>
     [Script] public Vector2 Delta => m_adapter?.Delta ?? Vector2.zero;
 
-    /// <summary>Whether a finger drags the content; false, and writing does nothing, before the control is initialised.</summary>
+    /// <summary>
+    /// Whether a finger drags the content; false, and writing does nothing, before the control is initialised.
+    /// </summary>
     [Script]
     [NotSaved]
     public bool dragEnabled
@@ -47,7 +52,9 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
         }
     }
 
-    /// <summary>The scroll position along the list, 0 at its start to 1 at its end; 0 before the control is initialised.</summary>
+    /// <summary>
+    /// The scroll position along the list, 0 at its start to 1 at its end; 0 before the control is initialised.
+    /// </summary>
     [Script]
     [NotSaved]
     public double normalizedPosition
@@ -60,7 +67,11 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
         }
     }
 
-    /// <summary>Starts the list again with that many items, item i of the template kind at index i of the array (the first kind when the array is short or the number negative). A kind whose template is missing is an error before anything changes.</summary>
+    /// <summary>
+    /// Starts the list again with that many items, item i of the template kind at index i of the array (the first kind
+    /// when the array is short or the number negative). A kind whose template is missing is an error before anything
+    /// changes.
+    /// </summary>
     [Script]
     public void SetCount(int a_nAmount, int[]? a_arrModelType)
     {
@@ -113,7 +124,11 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     public void ScrollTo(int itemIndex, float normalizedOffsetFromViewportStart, float normalizedPositionOfItemPivotToUse)
         => m_adapter?.ScrollTo(itemIndex, normalizedOffsetFromViewportStart, normalizedPositionOfItemPivotToUse);
 
-    /// <summary>Scrolls to the item over the seconds, its point at the pivot fraction landing at the offset fraction of the view; the progress function gets the share done each frame and stops the scroll by returning false. A running scroll is replaced only when asked to.</summary>
+    /// <summary>
+    /// Scrolls to the item over the seconds, its point at the pivot fraction landing at the offset fraction of the
+    /// view; the progress function gets the share done each frame and stops the scroll by returning false. A running
+    /// scroll is replaced only when asked to.
+    /// </summary>
     [Script]
     public void SmoothScrollTo(int itemIndex, float duration, float normalizedOffsetFromViewportStart, float normalizedPositionOfItemPivotToUse, LuaFunction? onProgress, bool overrideCurrentScrollingAnimation)
     {
@@ -127,11 +142,15 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     /// <summary>Hands a scroll position to the value-changed function; nothing hooks it to the list's position.</summary>
     public void _OnValueChanged(Vector2 position) => m_onValueChanged.Call(position);
 
-    /// <summary>Calls <see cref="GuiRecyclingScrollView{TAdapter}.OnItemBeginDrag"/> with no arguments; the pointer is not used.</summary>
+    /// <summary>
+    /// Calls <see cref="GuiRecyclingScrollView{TAdapter}.OnItemBeginDrag"/> with no arguments; the pointer is not used.
+    /// </summary>
     [Script]
     public void OnBeginDrag(PointerData a_eventData) => m_onItemBeginDrag.Call();
 
-    /// <summary>Calls <see cref="GuiRecyclingScrollView{TAdapter}.OnItemEndDrag"/> with no arguments; the pointer is not used.</summary>
+    /// <summary>
+    /// Calls <see cref="GuiRecyclingScrollView{TAdapter}.OnItemEndDrag"/> with no arguments; the pointer is not used.
+    /// </summary>
     [Script]
     public void OnEndDrag(PointerData a_eventData) => m_onItemEndDrag.Call();
 

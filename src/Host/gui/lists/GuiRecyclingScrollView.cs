@@ -16,7 +16,10 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
     protected readonly LuaCallback m_onItemEndDrag = new();
     protected TAdapter? m_adapter;
 
-    /// <summary>Called with each item's window and its index from 0 when the item comes into view or is filled again, to fill it; the list on the object holds it, and without a list it is dropped.</summary>
+    /// <summary>
+    /// Called with each item's window and its index from 0 when the item comes into view or is filled again, to fill
+    /// it; the list on the object holds it, and without a list it is dropped.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnVisible
@@ -36,12 +39,18 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
     [NotSaved]
     public LuaFunction? OnValueChanged { get => m_onValueChanged.Func; set => m_onValueChanged.Set(value); }
 
-    /// <summary>Held for the scripts; a multi-template list calls it with no arguments from <see cref="GuiMultiPrefabScrollView.OnBeginDrag"/>, a grid never.</summary>
+    /// <summary>
+    /// Held for the scripts; a multi-template list calls it with no arguments from
+    /// <see cref="GuiMultiPrefabScrollView.OnBeginDrag"/> , a grid never.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnItemBeginDrag { get => m_onItemBeginDrag.Func; set => m_onItemBeginDrag.Set(value); }
 
-    /// <summary>Held for the scripts; a multi-template list calls it with no arguments from <see cref="GuiMultiPrefabScrollView.OnEndDrag"/>, a grid never.</summary>
+    /// <summary>
+    /// Held for the scripts; a multi-template list calls it with no arguments from
+    /// <see cref="GuiMultiPrefabScrollView.OnEndDrag"/> , a grid never.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnItemEndDrag { get => m_onItemEndDrag.Func; set => m_onItemEndDrag.Set(value); }
@@ -58,7 +67,9 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
         }
     }
 
-    /// <summary>Readies the control and starts the list on its object with no items; false, and logged, without one.</summary>
+    /// <summary>
+    /// Readies the control and starts the list on its object with no items; false, and logged, without one.
+    /// </summary>
     [Script]
     public override bool Initialize(GuiObject? a_object)
     {
@@ -85,7 +96,10 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
         OnItemEndDrag = null;
     }
 
-    /// <summary>Advances its effect and sub-windows, then ticks the window of each item in view; its window calls it each frame while the control is shown.</summary>
+    /// <summary>
+    /// Advances its effect and sub-windows, then ticks the window of each item in view; its window calls it each frame
+    /// while the control is shown.
+    /// </summary>
     [Script]
     public override void Tick(float a_fElapsed)
     {

@@ -36,7 +36,10 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
     [Script]
     public override int ItemCount => base.ItemCount;
 
-    /// <summary>Called with each item's window and its index from 0 when the item comes into view or is filled again, to fill it.</summary>
+    /// <summary>
+    /// Called with each item's window and its index from 0 when the item comes into view or is filled again, to fill
+    /// it.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnVisible
@@ -49,7 +52,10 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
 
     public GuiObject? VisibleWindow(int k) => GetItemViewsHolder(k).Obj;
 
-    /// <summary>Called with a slot's window and the item's index from 0 when a slot of the discrete scrollbar below the list shows an item.</summary>
+    /// <summary>
+    /// Called with a slot's window and the item's index from 0 when a slot of the discrete scrollbar below the list
+    /// shows an item.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnDiscrete
