@@ -6,9 +6,9 @@ namespace cs;
 public partial class GuiControl
 {
     /// <summary>
-    /// Shows a closed or closing control, with its fade-in if asked and it has one; the callback then gets the control
-    /// and the fade's name, or an empty name when no fade ran. A shown control is left as it is and its callback is not
-    /// called.
+    /// Shows a hidden or hiding control, with its fade-in if asked and it has one; the callback then gets the control
+    /// and the fade's name, or an empty name when no fade ran. A shown or showing control is left as it is and its
+    /// callback is not called.
     /// </summary>
     [Script]
     public void Show(bool a_bPlayFadeInAnim = false, LuaFunction? a_onFinished = null)
@@ -28,8 +28,8 @@ public partial class GuiControl
 
     /// <summary>
     /// Hides a shown or showing control, with its fade-out if asked and it has one; the callback then gets the control
-    /// and the fade's name, or an empty name when no fade ran. A hidden control is left as it is and its callback is
-    /// not called.
+    /// and the fade's name, or an empty name when no fade ran. A hidden or hiding control is left as it is and its
+    /// callback is not called.
     /// </summary>
     [Script]
     public void Hide(bool a_bPlayFadeOutAnim = false, LuaFunction? a_onFinished = null)

@@ -10,8 +10,8 @@ public partial class GuiControl
 
     /// <summary>
     /// Makes a window from the template at the path as a child of the control, or gives back the one already made under
-    /// that name (the path when no name is given). It is a closed container at the control's order; a template without
-    /// a window on its root is an error.
+    /// that name (the path when no name is given). It is a closed container at the control's order; a control not yet
+    /// initialised, or a template without a window on its root, is an error.
     /// </summary>
     [Script]
     public GuiObject CreateSubGui(string a_strPath, string? a_strName = null, bool b_nodeCanvas = false)

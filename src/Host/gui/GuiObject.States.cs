@@ -7,7 +7,8 @@ public partial class GuiObject
 {
     /// <summary>
     /// Opens the window, with its fade-in if asked and it has one; the callback then gets the window and the fade's
-    /// name, or an empty name when no fade ran. An open window is only made active again.
+    /// name, or an empty name when no fade ran. An open or opening window is only made active again and its callback is
+    /// not called.
     /// </summary>
     [Script]
     public void Show(bool a_bPlayFadeInAnim = false, LuaFunction? a_onFinished = null)
@@ -28,8 +29,9 @@ public partial class GuiObject
     }
 
     /// <summary>
-    /// Closes an open window, with its fade-out if asked and it has one; the callback then gets the window and the
-    /// fade's name, or an empty name when no fade ran. A closed window is left as it is and its callback is not called.
+    /// Closes an open or opening window, with its fade-out if asked and it has one; the callback then gets the window
+    /// and the fade's name, or an empty name when no fade ran. A closed or closing window is left as it is and its
+    /// callback is not called.
     /// </summary>
     [Script]
     public void Hide(bool a_bPlayFadeOutAnim = false, LuaFunction? a_onFinished = null)
@@ -108,7 +110,7 @@ public partial class GuiObject
 
     /// <summary>
     /// Plays a named effect of an open window, stopping the running one; when it ends the callback gets the window and
-    /// the name. A closed window, or an unknown name, plays nothing and never calls back.
+    /// the name. A window not fully open, or an unknown name, plays nothing and never calls back.
     /// </summary>
     [Script]
     public void PlayEffect(string a_strEffectName, LuaFunction? a_func = null, TimelineWrap a_eWrapMode = TimelineWrap.None, TimelineUpdateMode a_eUpdateMode = TimelineUpdateMode.GameTime)
@@ -118,7 +120,7 @@ public partial class GuiObject
     }
 
     /// <summary>
-    /// As <see cref="PlayEffect"/> , but the effect's tracks keep the objects its timeline was made with instead of the
+    /// As <see cref="PlayEffect"/>, but the effect's tracks keep the objects its timeline was made with instead of the
     /// window.
     /// </summary>
     [Script]

@@ -42,7 +42,7 @@ public partial class GuiScene : IUpdate
     public void SetInitCallback(LuaFunction? a_luaFunction) => m_initCallback.Set(a_luaFunction);
 
     /// <summary>
-    /// Calls the function given to <see cref="SetInitCallback"/> , with no arguments; nothing when none is set.
+    /// Calls the function given to <see cref="SetInitCallback"/>, with no arguments; nothing when none is set.
     /// </summary>
     [Script]
     public void Init() => m_initCallback.Call();
@@ -155,7 +155,7 @@ public partial class GuiScene : IUpdate
     }
 
     /// <summary>
-    /// Ticks the windows that are open or fading, then calls <see cref="onTick"/> ; its manager calls it each frame.
+    /// Ticks the windows that are open or fading, then calls <see cref="onTick"/>; its manager calls it each frame.
     /// </summary>
     [Script]
     public virtual void Tick(float a_fELapsed)

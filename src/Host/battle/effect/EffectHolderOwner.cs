@@ -44,7 +44,7 @@ public abstract class EffectHolderOwner : IEffectHolder
         => m_effectHolder?.PlayScenePar(a_strPath, a_pos, a_scale, a_bLoop, a_nLoopDuration) ?? 0;
 
     /// <summary>
-    /// As <see cref="PlaySkeleton"/> , with x and y a point of the scene camera's viewport, 0 to 1000 across and up; 0
+    /// As <see cref="PlaySkeleton"/>, with x and y a point of the scene camera's viewport, 0 to 1000 across and up; 0
     /// without a camera.
     /// </summary>
     [Script]

@@ -17,7 +17,7 @@ public class ActorEntity : GameEntity
     public SceneObject? UI;
 
     /// <summary>
-    /// A bare actor; set its template and call <see cref="Init"/> , or take one from the scene's pool.
+    /// A bare actor; set its template and call <see cref="Init"/>, or take one from the scene's pool.
     /// </summary>
     [Script]
     public ActorEntity()
@@ -97,15 +97,11 @@ public class ActorEntity : GameEntity
 
     protected override void _ReleaseInto(VornScene a_scene) => a_scene.actorPool.Release(this);
 
-    /// <summary>
-    /// Shows the gesture sprite at the path on the actor; it shares one sprite with the hanging sprite.
-    /// </summary>
+    /// <summary>Shows the gesture sprite at the path on the actor.</summary>
     [Script]
     public void SetGestureSprite(string a_strPath) => ShowSprite(Gesture, a_strPath);
 
-    /// <summary>
-    /// Shows the hanging effect sprite at the path on the actor; it shares one sprite with the gesture sprite.
-    /// </summary>
+    /// <summary>Shows the hanging effect sprite at the path on the actor.</summary>
     [Script]
     public void SetEffectSprite(string a_strPath) => ShowSprite(Hang, a_strPath);
 

@@ -48,7 +48,7 @@ public class BalloonEntity : GameEntity
     public int lineDelay;
 
     /// <summary>
-    /// A bare balloon; set its template and actor and call <see cref="Init"/> , or take one from the scene's pool.
+    /// A bare balloon; set its template and actor and call <see cref="Init"/>, or take one from the scene's pool.
     /// </summary>
     [Script]
     public BalloonEntity()
@@ -212,11 +212,11 @@ public class BalloonEntity : GameEntity
     [Script]
     public void SetLightActive(bool active) => m_light?.SetActive(active);
 
-    /// <summary>Shows the sprite at the path on the body; it shares one sprite with the gesture.</summary>
+    /// <summary>Shows the sprite at the path on the balloon's body.</summary>
     [Script]
     public void SetBalloonSprite(string a_strPath) => m_sprite.Show(Balloon?.GetComponent<SpriteRenderer>(), a_strPath);
 
-    /// <summary>Shows the gesture sprite at the path; it shares one sprite with the body.</summary>
+    /// <summary>Shows the gesture sprite at the path.</summary>
     [Script]
     public void SetGestureSprite(string a_strPath)
     {

@@ -97,7 +97,7 @@ public partial class GameEntity
     }
 
     /// <summary>
-    /// Stops every skeleton's motion where it stands, keeping the main one's speed for <see cref="ResumeAnim"/> .
+    /// Stops every skeleton's motion where it stands, keeping the main one's speed for <see cref="ResumeAnim"/>.
     /// </summary>
     [Script]
     public void PauseAnim()

@@ -22,7 +22,7 @@ public partial class GameEntity : EffectHolderOwner
     [Script] public SceneObject? objEntity { get; set; }
 
     /// <summary>
-    /// The skin an actor's skeletons wear from <see cref="Init"/> , when their data has it; set it before.
+    /// The skin an actor's skeletons wear from <see cref="Init"/>, when their data has it; set it before.
     /// </summary>
     [Script] public string? skinName { get; set; }
 
@@ -30,7 +30,8 @@ public partial class GameEntity : EffectHolderOwner
     [Script] public bool isInit { get; set; }
 
     /// <summary>
-    /// The entity's speed in percent, 100 at <see cref="Init"/> ; it scales its animations and effects each step.
+    /// The entity's speed in percent, 100 at <see cref="Init"/>: its animations play at it each step, and an actor's
+    /// effects and skeletons age by it too.
     /// </summary>
     [Script] public int speedUp { get; set; }
 
@@ -53,7 +54,7 @@ public partial class GameEntity : EffectHolderOwner
     private bool m_bInPool;
 
     /// <summary>
-    /// A bare entity; set its template and call <see cref="Init"/> , or take one from the scene's pool.
+    /// A bare entity; set its template and call <see cref="Init"/>, or take one from the scene's pool.
     /// </summary>
     [Script]
     public GameEntity()

@@ -158,7 +158,7 @@ public partial class DisTinguish : Behaviour
 
     /// <summary>
     /// The recogniser's message for a match: while the trail listens and its stroke is not cleared, calls the gesture
-    /// callback, then raises <see cref="OnGesturedised"/> , each with the template's name.
+    /// callback, then raises <see cref="OnGesturedised"/>, each with the template's name.
     /// </summary>
     [Script]
     public void OnCustomGesture(GestureRecord a_gesture)

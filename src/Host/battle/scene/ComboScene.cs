@@ -10,7 +10,7 @@ using VornFall.Kits.Skeletons;
 public class ComboScene : VornScene
 {
     /// <summary>
-    /// The clock's interface node, a closed container until the scripts open it; none before <see cref="Init"/> .
+    /// The clock's interface node, a closed container until the scripts open it; none before <see cref="Init"/>.
     /// </summary>
     [Script] public GuiObject? Clock { get; set; }
 

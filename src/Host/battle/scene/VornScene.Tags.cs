@@ -5,10 +5,7 @@ public partial class VornScene
     // Any active loaded object with the tag, not only this scene's.
     private static SceneObject? Tagged(string a_tag) => SceneObject.FindWithTag(a_tag);
 
-    /// <summary>
-    /// Shows the sprite at the path on the first active object with the tag, in this scene or not; it shares one sprite
-    /// with the score digits.
-    /// </summary>
+    /// <summary>Shows the sprite at the path on the first active object with the tag, in this scene or not.</summary>
     [Script]
     public void SetSprite(string a_tag, string a_strPath)
     {

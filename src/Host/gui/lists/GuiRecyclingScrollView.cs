@@ -41,7 +41,7 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
 
     /// <summary>
     /// Held for the scripts; a multi-template list calls it with no arguments from
-    /// <see cref="GuiMultiPrefabScrollView.OnBeginDrag"/> , a grid never.
+    /// <see cref="GuiMultiPrefabScrollView.OnBeginDrag"/>, a grid never.
     /// </summary>
     [Script]
     [NotSaved]
@@ -49,7 +49,7 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
 
     /// <summary>
     /// Held for the scripts; a multi-template list calls it with no arguments from
-    /// <see cref="GuiMultiPrefabScrollView.OnEndDrag"/> , a grid never.
+    /// <see cref="GuiMultiPrefabScrollView.OnEndDrag"/>, a grid never.
     /// </summary>
     [Script]
     [NotSaved]

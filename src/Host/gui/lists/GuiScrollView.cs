@@ -96,7 +96,7 @@ public class GuiScrollView : GuiControl
     }
 
     /// <summary>
-    /// Releases <see cref="OnVisible"/> , lets go of its effects and destroys its sub-windows; the other callbacks stay
+    /// Releases <see cref="OnVisible"/>, lets go of its effects and destroys its sub-windows; the other callbacks stay
     /// until the control is destroyed.
     /// </summary>
     [Script]
@@ -149,7 +149,7 @@ public class GuiScrollView : GuiControl
 
     /// <summary>
     /// Lays the list out again for that many elements of the template's size; those in view are filled through
-    /// <see cref="OnVisible"/> .
+    /// <see cref="OnVisible"/>.
     /// </summary>
     [Script] public void SetCount(int a_nCount) => m_scrollList?.SetElementAmount(a_nCount, null);
 

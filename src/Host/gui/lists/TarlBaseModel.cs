@@ -10,6 +10,6 @@ public class TarlBaseModel
     [Script] public int Id;
     /// <summary>Which of the list's item templates the item uses.</summary>
     [Script] public EMultiPrefabType EType;
-    /// <summary>True until the item has been measured at its laid-out size.</summary>
+    /// <summary>True while the item still has to be measured; new items start so when their list asks for it.</summary>
     [Script] public bool HasPendingSizeChange;
 }
