@@ -70,7 +70,10 @@ public class ActorEntity : GameEntity
                 anim.Skeleton?.SetSkin(skin);
     }
 
-    /// <summary>Runs on time scaled by <see cref="GameEntity.speedUp"/>; a cleared actor goes back to the pool instead.</summary>
+    /// <summary>
+    /// Steps the actor by the milliseconds scaled by <see cref="GameEntity.speedUp"/>; a cleared actor goes back to the
+    /// pool instead.
+    /// </summary>
     [Script]
     public override void UpdateGraph(int a_nElapsed)
     {

@@ -132,7 +132,10 @@ public class BalloonEntity : GameEntity
         m_rotation = Quaternion.Euler(0f, 0f, m_lineAngle);
     }
 
-    /// <summary>The balloon's own, unscaled time; a cleared balloon goes back to the pool instead.</summary>
+    /// <summary>
+    /// Steps the balloon by the milliseconds, unscaled: its string follows and eases toward the target length, and it
+    /// shows after its first steps. A cleared balloon goes back to the pool instead.
+    /// </summary>
     [Script]
     public override void UpdateGraph(int a_nElapsed)
     {
@@ -232,7 +235,10 @@ public class BalloonEntity : GameEntity
     [Script]
     public void HideLine() => Line?.SetActive(false);
 
-    /// <summary>One such animation a life: nothing disables the animator again before the next Init.</summary>
+    /// <summary>
+    /// Plays a state of the body's animation and hides the gesture; once a life, as nothing stops the animation before
+    /// the next <see cref="Init"/>.
+    /// </summary>
     [Script]
     public void PlayAnimation(string a_animation)
     {

@@ -54,7 +54,10 @@ public partial class GameEntity
 
     public void _RefreshSkeletonAttachments() => m_skeletonAnimation?.RefreshAttachments();
 
-    /// <summary>The skin's attachment shown with the pixels of another sprite, kept in the dynamic skin.</summary>
+    /// <summary>
+    /// Shows the pixels of the sprite at the path in place of a skin's attachment in a slot of the main skeleton, and
+    /// repacks its atlas.
+    /// </summary>
     [Script]
     public void ChangeAttachment(string a_strSkinName, string a_strSlotName, string a_strAttachmentName, string a_strSpritePath)
     {
@@ -78,7 +81,9 @@ public partial class GameEntity
             _ShowRepack(m_skins.Restore(m_skeletonAnimation, data.FindSlotIndex(a_strSlotName), a_strAttachmentName));
     }
 
-    /// <summary>The main skeleton starts afresh on other data; the handle is kept by nothing.</summary>
+    /// <summary>
+    /// Puts the main skeleton on the skeleton data at the path, starting it afresh; the load's handle is not kept.
+    /// </summary>
     [Script]
     public void SetSkeletonDataAsset(string a_path)
     {
@@ -98,7 +103,9 @@ public partial class GameEntity
             m_skeletonAnimation!.Skeleton!.Slots[slot].Attachment = skin.GetAttachment(slot, a_strAttachmentName);
     }
 
-    /// <summary>The skin only gates the call.</summary>
+    /// <summary>
+    /// Sets the opacity of a slot of the main skeleton, 0 to 1; the skin must exist but is not otherwise used.
+    /// </summary>
     [Script]
     public void SetSlotAlpha(string a_strSkinName, string a_strSlotName, float a_alpha)
     {

@@ -26,7 +26,10 @@ public class ComboScene : VornScene
     {
     }
 
-    /// <summary>Builds the round from its template and makes it current; a second call does nothing.</summary>
+    /// <summary>
+    /// Builds the round from its template and makes it current; the two positions are not used, and a second call does
+    /// nothing.
+    /// </summary>
     [Script]
     public override void Init(string a_scenePrefabPath, Vector3Int a_scenePos, Vector3Int a_cameraPos)
     {

@@ -55,7 +55,7 @@ public partial class VornScene
     [Script]
     public void SceneShake(float a_shake) => m_shake = a_shake;
 
-    /// <summary>The factor the platform applies to every frame time.</summary>
+    /// <summary>Sets the factor the platform applies to every frame time, 1 at normal speed.</summary>
     [Script]
     public void TimeScale(float a_timeScale) => Time.TimeScale = a_timeScale;
 

@@ -60,11 +60,14 @@ public partial class VornScene : SceneBase
     [Script]
     public static VornScene? Get() => ms_scene;
 
-    /// <summary>Visible to the scripts on a scene, unlike on an entity.</summary>
+    /// <summary>Ends at once every effect the scene plays.</summary>
     [Script]
     public override void ClearEffects() => base.ClearEffects();
 
-    /// <summary>Builds the scene from its template and makes it current; a second call does nothing.</summary>
+    /// <summary>
+    /// Builds the scene from its template and makes it current; the two positions are not used, and a second call does
+    /// nothing.
+    /// </summary>
     [Script]
     public virtual void Init(string a_scenePrefabPath, Vector3Int a_scenePos, Vector3Int a_cameraPos)
     {

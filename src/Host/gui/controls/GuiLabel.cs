@@ -85,7 +85,10 @@ public partial class GuiLabel : GuiControl
         GuiImageAssets._GiveBack(ref m_assetCustomMaterial);
     }
 
-    /// <summary>Either may be none, which keeps what the label has.</summary>
+    /// <summary>
+    /// Gives the label the font and the material at the paths, the font only on a rich label; either may be none, which
+    /// keeps what the label has.
+    /// </summary>
     [Script]
     public void ChangeFont(string? str_path, string? str_material)
     {
@@ -105,7 +108,10 @@ public partial class GuiLabel : GuiControl
         }
     }
 
-    /// <summary>The number as one sprite tag a character; the label's sprite sheet holds "0" to "9" and "-".</summary>
+    /// <summary>
+    /// Shows the number as digit sprites, one sprite tag a character; the label's sprite sheet holds "0" to "9" and
+    /// "-".
+    /// </summary>
     [Script]
     public void SetNumberSprite(int a_count)
     {
