@@ -67,7 +67,7 @@ public partial class GameEntity
     public bool _IsAnimClipValid(SkeletonFigure? a_anim, string? a_strAnimName)
         => isInit && a_anim?.Skeleton != null && !string.IsNullOrEmpty(a_strAnimName) && a_anim.Data?.FindMotion(a_strAnimName) != null;
 
-    /// <summary>True when the main skeleton has a motion of that name.</summary>
+    /// <summary>True when the entity is initialised and its main skeleton has a motion of that name.</summary>
     [Script]
     public bool IsAnimClipValid(string a_strAnimName) => _IsAnimClipValid(m_skeletonAnimation, a_strAnimName);
 

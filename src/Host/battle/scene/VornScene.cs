@@ -22,7 +22,7 @@ public partial class VornScene : SceneBase
     /// <summary>The parent of the balloons, the template's "Balloons" node.</summary>
     [Script] public SceneObject? balloonRoot { get; set; }
 
-    /// <summary>The template's "Lines" node.</summary>
+    /// <summary>The template's "Lines" node, under which the finger trail lays its dots.</summary>
     [Script] public SceneObject? lineRoot { get; set; }
 
     /// <summary>The idle balloons; cleared balloons go back here.</summary>

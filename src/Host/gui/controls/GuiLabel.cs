@@ -39,7 +39,7 @@ public partial class GuiLabel : GuiControl
         }
     }
 
-    /// <summary>The label's font size in points; 0, and writing does nothing, without a text component.</summary>
+    /// <summary>The label's font size; 0, and writing does nothing, without a text component.</summary>
     [Script]
     [NotSaved]
     public float fontSize
