@@ -4,5 +4,6 @@ using Quarn;
 [Script]
 public class RectSize : Component
 {
+    /// <summary>The width and height asked for, in world units; nothing in the host reads it back.</summary>
     [Script] public Vector2 size { get; set; }
 }

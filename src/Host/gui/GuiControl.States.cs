@@ -5,6 +5,11 @@ namespace cs;
 
 public partial class GuiControl
 {
+    /// <summary>
+    /// Shows a hidden or hiding control, with its fade-in if asked and it has one; the callback then gets the control
+    /// and the fade's name, or an empty name when no fade ran. A shown or showing control is left as it is and its
+    /// callback is not called.
+    /// </summary>
     [Script]
     public void Show(bool a_bPlayFadeInAnim = false, LuaFunction? a_onFinished = null)
     {
@@ -21,6 +26,11 @@ public partial class GuiControl
         }
     }
 
+    /// <summary>
+    /// Hides a shown or showing control, with its fade-out if asked and it has one; the callback then gets the control
+    /// and the fade's name, or an empty name when no fade ran. A hidden or hiding control is left as it is and its
+    /// callback is not called.
+    /// </summary>
     [Script]
     public void Hide(bool a_bPlayFadeOutAnim = false, LuaFunction? a_onFinished = null)
     {
@@ -71,33 +81,48 @@ public partial class GuiControl
         GuiCompletion.Run(a_fn, this, a_strEffectName);
     }
 
+    /// <summary>
+    /// Plays a named effect, stopping the running one; when it ends the callback gets the control and the name. An
+    /// unknown name or an inactive control plays nothing and never calls back.
+    /// </summary>
     [Script]
     public void PlayEffect(string a_strEffectName, LuaFunction? a_func = null, TimelineWrap a_eWrapMode = TimelineWrap.None, TimelineUpdateMode a_eUpdateMode = TimelineUpdateMode.GameTime)
         => m_guiEffectPlayer.PlayEffect(a_strEffectName, a_eWrapMode, a_eUpdateMode, name => GuiCompletion.Run(a_func, this, name));
 
+    /// <summary>
+    /// Plays a named effect backwards to its start, from where the running one stands if it is the same effect; the
+    /// callback gets the control and the name.
+    /// </summary>
     [Script]
     public void PlaybackEffect(string a_strEffectName, LuaFunction? a_func = null)
         => m_guiEffectPlayer.PlaybackEffect(a_strEffectName, name => GuiCompletion.Run(a_func, this, name));
 
+    /// <summary>Stops the running effect and poses the named one at a time in seconds, without playing it.</summary>
     [Script]
     public void StopEffectForTime(string a_strEffectName, double a_dStopTime = -1.0)
         => m_guiEffectPlayer.StopEffectForTime(a_strEffectName, a_dStopTime);
 
+    /// <summary>Resumes a paused effect.</summary>
     [Script]
     public void ResumeEffect() => m_guiEffectPlayer.ResumeEffect();
 
+    /// <summary>Pauses the running effect where it stands; its callback stays pending.</summary>
     [Script]
     public void PauseEffect() => m_guiEffectPlayer.PauseEffect();
 
+    /// <summary>Resolves the running effect's bindings again, as after its objects changed.</summary>
     [Script]
     public void RebuildGraph() => m_guiEffectPlayer.RebuildGraph();
 
+    /// <summary>Stops the running effect and poses it at time 0; its callback is not called.</summary>
     [Script]
     public void FinishEffect() => m_guiEffectPlayer.FinishEffect();
 
+    /// <summary>True while an effect is playing.</summary>
     [Script]
     public bool IsPlaying() => m_guiEffectPlayer.IsPlaying();
 
+    /// <summary>The effect player that runs the control's fades and effects.</summary>
     [Script]
     public GuiEffectPlayer GetGuiEffectPlayer() => m_guiEffectPlayer;
 

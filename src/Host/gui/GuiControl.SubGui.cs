@@ -8,7 +8,9 @@ public partial class GuiControl
     [Script]
     public sealed class SubGui
     {
+        /// <summary>The loaded instance of the template; destroying the sub-window destroys it.</summary>
         [Script] public AssetObj? asset;
+        /// <summary>The window on the instance's root.</summary>
         [Script] public GuiObject? guiObject;
     }
 }

@@ -8,6 +8,11 @@ public partial class GuiControl
 
     public IReadOnlyDictionary<string, SubGui>? SubGuis => m_dictAssetSubGui;
 
+    /// <summary>
+    /// Makes a window from the template at the path as a child of the control, or gives back the one already made under
+    /// that name (the path when no name is given). It is a closed container at the control's order; a control not yet
+    /// initialised, or a template without a window on its root, is an error.
+    /// </summary>
     [Script]
     public GuiObject CreateSubGui(string a_strPath, string? a_strName = null, bool b_nodeCanvas = false)
     {
@@ -29,6 +34,7 @@ public partial class GuiControl
         return window;
     }
 
+    /// <summary>Clears the sub-window of that name and destroys its instance; an unknown name does nothing.</summary>
     [Script]
     public void DestroySubGui(string a_strSubGuiName)
     {
@@ -38,6 +44,10 @@ public partial class GuiControl
         Singleton<AssetManager>.Get().DestroyObject(sub.asset);
     }
 
+    /// <summary>
+    /// Moves the sub-window of that name under another control, which then owns it; an unknown name does nothing, and
+    /// one the other control already has is an error.
+    /// </summary>
     [Script]
     public void ChangeSubGuiParent(string a_strSubGuiName, GuiControl a_newParent)
     {

@@ -13,6 +13,10 @@ public partial class GuiControl
     private Action<Vector2>? m_relayEnd;
     private bool m_bTouchSubscribed;
 
+    /// <summary>
+    /// Starts relaying touches anywhere on the screen to the begin, drag and end callbacks; calling it again does not
+    /// relay twice.
+    /// </summary>
     [Script]
     public void AddTouchListener()
     {
@@ -27,6 +31,7 @@ public partial class GuiControl
         m_bTouchSubscribed = true;
     }
 
+    /// <summary>Stops relaying touches; the callbacks stay set.</summary>
     [Script]
     public void RemoveTouchListener()
     {
@@ -39,21 +44,36 @@ public partial class GuiControl
         m_bTouchSubscribed = false;
     }
 
+    /// <summary>
+    /// Sets the callback for a touch going down once touches are relayed; it gets the table if one is given, then the
+    /// screen position in pixels.
+    /// </summary>
     [Script]
     public void AddTouchBegin(LuaFunction? a_func, LuaTable? a_tab = null) => m_onTouchBegin.Set(a_func, a_tab);
 
+    /// <summary>Releases the touch-begin callback.</summary>
     [Script]
     public void RemoveTouchBegin() => m_onTouchBegin.Release();
 
+    /// <summary>
+    /// Sets the callback for a touch moving once touches are relayed; it gets the table if one is given, then the
+    /// screen position in pixels.
+    /// </summary>
     [Script]
     public void AddTouchDrag(LuaFunction? a_func, LuaTable? a_tab = null) => m_onTouchDrag.Set(a_func, a_tab);
 
+    /// <summary>Releases the touch-drag callback.</summary>
     [Script]
     public void RemoveTouchDrag() => m_onTouchDrag.Release();
 
+    /// <summary>
+    /// Sets the callback for a touch lifting once touches are relayed; it gets the table if one is given, then the
+    /// screen position in pixels.
+    /// </summary>
     [Script]
     public void AddTouchEnd(LuaFunction? a_func, LuaTable? a_tab = null) => m_onTouchEnd.Set(a_func, a_tab);
 
+    /// <summary>Releases the touch-end callback.</summary>
     [Script]
     public void RemoveTouchEnd() => m_onTouchEnd.Release();
 

@@ -14,8 +14,11 @@ public partial class GuiControl : GuiElement
     public bool m_isHaveCanvas;
     public int m_nID;
 
+    /// <summary>A whole number the template gives the control for the scripts.</summary>
     [Script] public int userDataInt;
+    /// <summary>A number the template gives the control for the scripts.</summary>
     [Script] public float userDataFloat;
+    /// <summary>A text the template gives the control for the scripts, or none.</summary>
     [Script] public string? userDataString;
 
     private EGuiState m_guiState = EGuiState.Closed;
@@ -26,6 +29,7 @@ public partial class GuiControl : GuiElement
     private CanvasRaycaster? m_raycaster;
     private readonly LuaCallback m_onRegistEffectPlayerEvent = new();
 
+    /// <summary>The number its window finds it by.</summary>
     [Script]
     [NotSaved]
     public int ID
@@ -34,8 +38,10 @@ public partial class GuiControl : GuiElement
         set => m_nID = value;
     }
 
+    /// <summary>The window the control belongs to; none before it is initialised.</summary>
     [Script] public GuiObject? Owner => m_guiObject;
 
+    /// <summary>Whether the control is shown, hidden or between; Invalid while it initialises.</summary>
     [Script]
     public EGuiState guiState
     {
@@ -43,8 +49,10 @@ public partial class GuiControl : GuiElement
         private set => m_guiState = value;
     }
 
+    /// <summary>True when the template gives the control a canvas of its own.</summary>
     [Script] public bool IsHaveCanves => m_isHaveCanvas;
 
+    /// <summary>Added to the order it is given to make the order of its own canvas.</summary>
     [Script]
     [NotSaved]
     public virtual int SortingOrderOffset
@@ -58,6 +66,7 @@ public partial class GuiControl : GuiElement
         }
     }
 
+    /// <summary>Called with the event's text by each <see cref="RegistEffectPlayerEvent"/>.</summary>
     [Script]
     public LuaFunction? OnRegistEffectPlayerEvent
     {
@@ -65,6 +74,9 @@ public partial class GuiControl : GuiElement
         set => m_onRegistEffectPlayerEvent.Set(value);
     }
 
+    /// <summary>
+    /// Sets the opacity of the canvas group on the control, 0 to 1; nothing without one. Scripts can only write it.
+    /// </summary>
     [Script]
     public float canvasAlpha
     {
@@ -75,6 +87,10 @@ public partial class GuiControl : GuiElement
         }
     }
 
+    /// <summary>
+    /// Makes the control's own canvas if its template asks for one, or else removes any canvas on it, unless its window
+    /// sits on the same object.
+    /// </summary>
     [Script]
     public virtual void InitializeCanvas()
     {
@@ -98,6 +114,10 @@ public partial class GuiControl : GuiElement
         EngineObject.DestroyImmediate(SceneObject.GetComponent<Canvas>());
     }
 
+    /// <summary>
+    /// Readies the control for its window once: its canvas, its template's user data and its effects. It starts shown
+    /// if active, else hidden. False when it was already initialised or there is no window.
+    /// </summary>
     [Script]
     public virtual bool Initialize(GuiObject? a_object)
     {
@@ -116,6 +136,7 @@ public partial class GuiControl : GuiElement
         return true;
     }
 
+    /// <summary>Lets go of its effects and destroys its sub-windows.</summary>
     [Script]
     public virtual void Clear()
     {
@@ -123,6 +144,9 @@ public partial class GuiControl : GuiElement
         _ClearSubGuis();
     }
 
+    /// <summary>
+    /// Advances its effect and ticks its sub-windows; its window calls it each frame while the control is shown.
+    /// </summary>
     [Script]
     public virtual void Tick(float a_fElapsed)
     {
@@ -130,6 +154,10 @@ public partial class GuiControl : GuiElement
         _TickSubGuis(a_fElapsed);
     }
 
+    /// <summary>
+    /// Takes the order the control sorts at, passes it to its sub-windows and, with the offset added, sets its own
+    /// canvas.
+    /// </summary>
     [Script]
     public virtual void SetSortingOrder(int a_nOrder)
     {
@@ -139,9 +167,13 @@ public partial class GuiControl : GuiElement
             m_canvas!.SortingOrder = a_nOrder + SortingOrderOffset;
     }
 
+    /// <summary>The order it was given plus its offset.</summary>
     [Script]
     public virtual int GetSortingOrder() => m_nSortingOrder + SortingOrderOffset;
 
+    /// <summary>
+    /// Calls <see cref="OnRegistEffectPlayerEvent"/> with the text; a template event may call it by name.
+    /// </summary>
     [Script]
     public void RegistEffectPlayerEvent(string a_strEvent)
     {

@@ -6,6 +6,7 @@ namespace cs;
 [Script]
 public sealed class GuiEffect
 {
+    /// <summary>The name scripts play the effect by.</summary>
     [Script] public string? strName;
     public TimelineAsset? timelineAsset;
     public Action<string>? onFinished;
@@ -13,6 +14,7 @@ public sealed class GuiEffect
     // Nothing sets this; stops still clear and consult it.
     public Action<string>? onStopped;
 
+    /// <summary>True when the effect has both a timeline and a name.</summary>
     [Script]
     public bool IsValid() => timelineAsset is not null && !string.IsNullOrEmpty(strName);
 }

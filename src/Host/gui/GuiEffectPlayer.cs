@@ -24,9 +24,14 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
 
     public TimelineDirector? Director => m_director;
 
+    /// <summary>True when it has a fade or at least one named effect to run.</summary>
     [Script]
     public bool IsValid() => fadeInEffect?.IsValid() == true || fadeOutEffect?.IsValid() == true || commonEffects.Count > 0;
 
+    /// <summary>
+    /// Points the player at the object its effects run on, adding a stopped timeline director there if it has effects.
+    /// False only without an object.
+    /// </summary>
     [Script]
     public bool Initialize(SceneObject? a_objOwner)
     {
@@ -46,6 +51,7 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
         return true;
     }
 
+    /// <summary>Forgets its object and the running effect without stopping it or calling back.</summary>
     [Script]
     public void Clear()
     {
@@ -106,6 +112,7 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
         m_director.Evaluate();
     }
 
+    /// <summary>Stops the running effect, puts its timeline back to time 0 and drops its callback uncalled.</summary>
     [Script]
     public void StopEffect()
     {
@@ -128,6 +135,10 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
         stopped?.Invoke(effect.strName!);
     }
 
+    /// <summary>
+    /// Stops the running effect and poses the named one at a time in seconds, without playing it; nothing while the
+    /// object is inactive.
+    /// </summary>
     [Script]
     public void StopEffectForTime(string a_strEffectName, double a_dStopTime = -1.0)
     {
@@ -149,6 +160,7 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
         m_director.Timeline = null;
     }
 
+    /// <summary>The named effect of that name, or none; the fades are not among them.</summary>
     [Script]
     public GuiEffect? GetEffect(string? a_strEffectName)
     {
@@ -160,6 +172,7 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
         return null;
     }
 
+    /// <summary>Pauses the running effect where it stands; its callback stays pending.</summary>
     [Script]
     public void PauseEffect()
     {
@@ -167,6 +180,7 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
             m_director?.Pause();
     }
 
+    /// <summary>Resumes a paused effect.</summary>
     [Script]
     public void ResumeEffect()
     {
@@ -174,6 +188,7 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
             m_director?.Resume();
     }
 
+    /// <summary>Resolves the running effect's bindings again, as after its objects changed.</summary>
     [Script]
     public void RebuildGraph()
     {
@@ -181,6 +196,7 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
             m_director?.RebuildGraph();
     }
 
+    /// <summary>Stops the running effect and poses it at time 0; its callback is not called.</summary>
     [Script]
     public void FinishEffect()
     {
@@ -191,9 +207,14 @@ public sealed class GuiEffectPlayer : IUpdate, IGuiEffectPlayer
         m_director.Evaluate();
     }
 
+    /// <summary>True while its timeline director is playing.</summary>
     [Script]
     public bool IsPlaying() => m_director is not null && m_director.State == TimelineState.Playing;
 
+    /// <summary>
+    /// Advances a backwards run and finds the end of any run, then calls that run's callback; its window or control
+    /// calls it each frame.
+    /// </summary>
     [Script]
     public void Tick(float a_fElapsed)
     {

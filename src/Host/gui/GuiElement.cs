@@ -40,10 +40,15 @@ public abstract class GuiElement : Behaviour
         player.Initialize(SceneObject);
     }
 
+    /// <summary>The rectangle of its layout rect in local units; empty without one.</summary>
     [Script] public Rect rect => rectTransform?.Rect ?? default;
 
+    /// <summary>Its layout rect, or none on an object without one.</summary>
     [Script] public LayoutRect? rectTransform => SceneObject.GetComponent<LayoutRect>();
 
+    /// <summary>
+    /// Sets the offset of the rectangle's top-right corner from its anchors; nothing without a layout rect.
+    /// </summary>
     [Script]
     public void SetOffsetMax(float x, float y)
     {
@@ -51,6 +56,9 @@ public abstract class GuiElement : Behaviour
             rt.OffsetMax = new Vector2(x, y);
     }
 
+    /// <summary>
+    /// Sets the offset of the rectangle's bottom-left corner from its anchors; nothing without a layout rect.
+    /// </summary>
     [Script]
     public void SetOffsetMin(float x, float y)
     {
@@ -58,6 +66,7 @@ public abstract class GuiElement : Behaviour
             rt.OffsetMin = new Vector2(x, y);
     }
 
+    /// <summary>Moves it to x, y in its parent's local space, at depth 0.</summary>
     [Script]
     public void SetPosition(float x, float y) => Transform.LocalPosition = new Vector3(x, y, 0);
 }

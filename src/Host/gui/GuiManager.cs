@@ -17,18 +17,26 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
     private Camera? m_uiCamera;
     private readonly Vector3[] m_corners = new Vector3[4];
 
+    /// <summary>A bare manager, not set up and not the one in use; scripts take that one from Get.</summary>
     [Script]
     public GuiManager()
     {
     }
 
+    /// <summary>The template path of the UI root.</summary>
     [Script]
     public static string GetUIRootPrefabPath() => ms_strUIRootPath;
 
+    /// <summary>
+    /// The UI root's corners in world space as it was at start-up: bottom-left, top-left, top-right, bottom-right.
+    /// Always the same array.
+    /// </summary>
     [Script] public Vector3[] UICorners => m_corners;
 
+    /// <summary>The UI root's object, under which every window is placed.</summary>
     [Script] public SceneObject? UIRoot => m_assetUIRoot?.gameObject;
 
+    /// <summary>The first camera below the UI root, which draws the interface; none without one.</summary>
     [Script] public Camera? uiCamera => m_uiCamera;
 
     /// <summary>The raycaster that takes pointer input into the interface; none without a UI root.</summary>
@@ -60,6 +68,7 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
         Singleton<AssetManager>.Get().DestroyObject(m_assetUIRoot);
     }
 
+    /// <summary>The window scene of that name, made empty if there is none yet.</summary>
     [Script]
     public GuiScene CreateGuiScene(string a_strName)
     {
@@ -70,10 +79,12 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
         return scene;
     }
 
+    /// <summary>The window scene of that name, or none.</summary>
     [Script]
     public GuiScene? GetGuiScene(string a_strName)
         => m_listGuiScene.Find(s => string.Equals(s.Name, a_strName, StringComparison.Ordinal));
 
+    /// <summary>Unloads every window of the named scene and forgets it; an unknown name does nothing.</summary>
     [Script]
     public void DestroyGuiScene(string a_strName)
     {
@@ -83,6 +94,10 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
         m_listGuiScene.Remove(scene);
     }
 
+    /// <summary>
+    /// The highest open order among the windows of a layer that are open or fading, over all scenes; 0 when there are
+    /// none.
+    /// </summary>
     [Script]
     public int GetMaxOrderInLayer(EGuiLayer a_eGuiLayer)
     {
@@ -92,6 +107,7 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
         return max;
     }
 
+    /// <summary>Numbers the open or fading windows of a layer again from the start order up, scene by scene.</summary>
     [Script]
     public void ResetOrderInLayer(EGuiLayer a_eGuiLayer, int a_nStartOrder = 1)
     {
@@ -99,6 +115,7 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
             scene.ResetOrderInLayer(a_eGuiLayer, ref a_nStartOrder);
     }
 
+    /// <summary>Ticks every scene in the order they were made; the world calls it each frame.</summary>
     [Script]
     public virtual void Tick(float a_fELapsed)
     {
@@ -107,6 +124,7 @@ public class GuiManager : Singleton<GuiManager>, IUpdate
             m_listGuiScene[i].Tick(a_fELapsed);
     }
 
+    /// <summary>True when no window of any scene is fading in or out.</summary>
     [Script]
     public bool FadeInOrOutGuiObjectListIsEmpty() => m_listGuiScene.TrueForAll(s => s.FadeInOrOutGuiObjectListIsEmpty());
 

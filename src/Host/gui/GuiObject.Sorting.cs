@@ -4,6 +4,7 @@ namespace cs;
 
 public partial class GuiObject
 {
+    /// <summary>Sets the canvas order of the window and of each of its controls to the number.</summary>
     [Script]
     public void SetSortingOrder(int a_nOrder)
     {
@@ -15,6 +16,9 @@ public partial class GuiObject
             control.SetSortingOrder(a_nOrder);
     }
 
+    /// <summary>
+    /// Moves a top-level window to a layer, keeping its open order within it; other windows ignore it.
+    /// </summary>
     [Script]
     public void SetOpenLayer(EGuiLayer a_eLayer)
     {
@@ -24,6 +28,9 @@ public partial class GuiObject
         SetSortingOrder(m_nOpenOrder + (int)a_eLayer * ms_nMaxOpenOrder);
     }
 
+    /// <summary>
+    /// Sets a top-level window's order within its layer, from 1 to 999; another number is logged and ignored.
+    /// </summary>
     [Script]
     public void SetOpenOrder(int a_nOrder)
     {
@@ -38,6 +45,9 @@ public partial class GuiObject
         SetSortingOrder(a_nOrder + (int)m_eGuiLayer * ms_nMaxOpenOrder);
     }
 
+    /// <summary>
+    /// Puts a top-level window above the others of its layer, renumbering the layer from 1 when its orders run out.
+    /// </summary>
     [Script]
     public void MoveToFront()
     {
@@ -53,6 +63,7 @@ public partial class GuiObject
         SetOpenOrder(next);
     }
 
+    /// <summary>Moves a top-level window to a layer and puts it above the others there.</summary>
     [Script]
     public void MoveToFront(EGuiLayer a_eGuiLayer)
     {

@@ -5,6 +5,11 @@ namespace cs;
 
 public partial class GuiObject
 {
+    /// <summary>
+    /// Opens the window, with its fade-in if asked and it has one; the callback then gets the window and the fade's
+    /// name, or an empty name when no fade ran. An open or opening window is only made active again and its callback is
+    /// not called.
+    /// </summary>
     [Script]
     public void Show(bool a_bPlayFadeInAnim = false, LuaFunction? a_onFinished = null)
     {
@@ -23,6 +28,11 @@ public partial class GuiObject
         }
     }
 
+    /// <summary>
+    /// Closes an open or opening window, with its fade-out if asked and it has one; the callback then gets the window
+    /// and the fade's name, or an empty name when no fade ran. A closed or closing window is left as it is and its
+    /// callback is not called.
+    /// </summary>
     [Script]
     public void Hide(bool a_bPlayFadeOutAnim = false, LuaFunction? a_onFinished = null)
     {
@@ -98,6 +108,10 @@ public partial class GuiObject
         GuiCompletion.Run(a_fn, this, a_strEffectName);
     }
 
+    /// <summary>
+    /// Plays a named effect of an open window, stopping the running one; when it ends the callback gets the window and
+    /// the name. A window not fully open, or an unknown name, plays nothing and never calls back.
+    /// </summary>
     [Script]
     public void PlayEffect(string a_strEffectName, LuaFunction? a_func = null, TimelineWrap a_eWrapMode = TimelineWrap.None, TimelineUpdateMode a_eUpdateMode = TimelineUpdateMode.GameTime)
     {
@@ -105,6 +119,10 @@ public partial class GuiObject
             m_guiEffectPlayer.PlayEffect(a_strEffectName, a_eWrapMode, a_eUpdateMode, name => GuiCompletion.Run(a_func, this, name));
     }
 
+    /// <summary>
+    /// As <see cref="PlayEffect"/>, but the effect's tracks keep the objects its timeline was made with instead of the
+    /// window.
+    /// </summary>
     [Script]
     public void PlayEffectWithOriginalBinding(string a_strEffectName, LuaFunction? a_func = null, TimelineWrap a_eWrapMode = TimelineWrap.None, TimelineUpdateMode a_eUpdateMode = TimelineUpdateMode.GameTime)
     {
@@ -112,6 +130,10 @@ public partial class GuiObject
             m_guiEffectPlayer.PlayEffectWithOriginalBinding(a_strEffectName, a_eWrapMode, a_eUpdateMode, name => GuiCompletion.Run(a_func, this, name));
     }
 
+    /// <summary>
+    /// Plays a named effect of an open window backwards to its start, from where the running one stands if it is the
+    /// same effect; the callback gets the window and the name.
+    /// </summary>
     [Script]
     public void PlaybackEffect(string a_strEffectName, LuaFunction? a_func = null)
     {
@@ -119,9 +141,11 @@ public partial class GuiObject
             m_guiEffectPlayer.PlaybackEffect(a_strEffectName, name => GuiCompletion.Run(a_func, this, name));
     }
 
+    /// <summary>Stops the running effect, puts its timeline back to time 0 and drops its callback uncalled.</summary>
     [Script]
     public void StopEffect() => m_guiEffectPlayer.StopEffect();
 
+    /// <summary>Stops the running effect and poses the named one at a time in seconds, without playing it.</summary>
     [Script]
     public void StopEffectForTime(string a_strEffectName, double a_dStopTime = -1.0)
         => m_guiEffectPlayer.StopEffectForTime(a_strEffectName, a_dStopTime);

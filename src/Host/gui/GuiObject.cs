@@ -14,7 +14,9 @@ public partial class GuiObject : GuiElement, IUpdate
 {
     public static int ms_nMaxOpenOrder = 1000;
 
+    /// <summary>The window's number as its template sets it.</summary>
     [Script] public int ID;
+    /// <summary>Read from the template and kept for the scripts; the host itself does not adapt windows.</summary>
     [Script] public bool needAdapt;
     public int m_nRefWidth = 768;
     public int m_nRefHeight = 1366;
@@ -31,21 +33,28 @@ public partial class GuiObject : GuiElement, IUpdate
     public EGuiObjectType m_objType = EGuiObjectType.UI;
     private GuiScene? m_owner;
 
-    // The window name, which the scene keys it by; the object keeps its own.
+    /// <summary>The window's name, which its scene keys it by; the scene object keeps a name of its own.</summary>
     [Script] public new string Name => m_strName;
 
+    /// <summary>The window scene that opened the window, or none for one opened by hand.</summary>
     [Script] public GuiScene? OwnerScene => m_owner;
 
+    /// <summary>True from the start of an open until a close has finished.</summary>
     [Script] public bool Visible => m_bVisible;
 
+    /// <summary>The binder component on the window's root, or none.</summary>
     [Script] public ComGuiBinderBase? GuiBinder => m_comGuiBinder;
 
+    /// <summary>Where the window is in opening and closing; Invalid until it is initialised.</summary>
     [Script] public EGuiState State => m_guiState;
 
+    /// <summary>The layer the window sorts in; Middle unless set.</summary>
     [Script] public EGuiLayer GuiLayer => m_eGuiLayer;
 
+    /// <summary>The window's order within its layer; 0 until set.</summary>
     [Script] public int OpenOrder => m_nOpenOrder;
 
+    /// <summary>Whether it is a top-level window, a plain container or a window in the game world.</summary>
     [Script] public EGuiObjectType GuiObjectType => m_objType;
 
     public Canvas? canvas => m_canvas;
@@ -59,6 +68,10 @@ public partial class GuiObject : GuiElement, IUpdate
         set => _RequireCanvas().SortingOrder = value;
     }
 
+    /// <summary>
+    /// Readies the window once: finds and initialises its controls, makes its canvas if its kind needs one, and leaves
+    /// it closed and inactive. Always true; a second call does nothing.
+    /// </summary>
     [Script]
     public bool Initialize(GuiScene? a_owner, string a_strName, EGuiObjectType type = EGuiObjectType.UI, bool b_nodeCanvas = false)
     {
@@ -77,6 +90,7 @@ public partial class GuiObject : GuiElement, IUpdate
         return true;
     }
 
+    /// <summary>Clears each of its controls and forgets them, and lets go of its effects; the object stays.</summary>
     [Script]
     public void Clear()
     {
@@ -89,6 +103,9 @@ public partial class GuiObject : GuiElement, IUpdate
         m_arrGuiControls = null;
     }
 
+    /// <summary>
+    /// Advances an open window's effect and ticks those of its controls that are open; its scene calls it each frame.
+    /// </summary>
     [Script]
     public virtual void Tick(float a_fElapsed)
     {
@@ -104,9 +121,11 @@ public partial class GuiObject : GuiElement, IUpdate
         }
     }
 
+    /// <summary>True while the window is fading in or open.</summary>
     [Script]
     public bool isOpen() => m_guiState is EGuiState.FadeIn or EGuiState.Opened;
 
+    /// <summary>The first of its controls with the id, or none.</summary>
     [Script]
     public GuiControl? GetControl(int a_nID)
     {
@@ -120,6 +139,7 @@ public partial class GuiObject : GuiElement, IUpdate
         return null;
     }
 
+    /// <summary>Its controls in hierarchy order, or none before it is initialised or after it is cleared.</summary>
     [Script]
     public GuiControl[]? GetControls() => m_arrGuiControls;
 

@@ -8,7 +8,9 @@ public partial class GuiScene
     [Script]
     public sealed class GuiInfo
     {
+        /// <summary>The loaded instance of the template; unloading the window destroys it.</summary>
         [Script] public AssetObj? assetObj;
+        /// <summary>The window on the instance's root.</summary>
         [Script] public GuiObject? guiObject;
     }
 }

@@ -16,11 +16,16 @@ public partial class GuiScene : IUpdate
     private readonly LuaCallback m_onTick = new();
     private readonly List<string> m_listFadeInOrOutGuiObject = [];
 
+    /// <summary>
+    /// An empty scene of that name that no manager ticks; <see cref="GuiManager.CreateGuiScene"/> makes one it does.
+    /// </summary>
     [Script]
     public GuiScene(string a_strName) => m_strName = a_strName;
 
+    /// <summary>The scene's name, which the manager keys it by.</summary>
     [Script] public string Name => m_strName;
 
+    /// <summary>Called with the seconds elapsed each frame, after the scene's open windows have ticked.</summary>
     [Script]
     public LuaFunction? onTick
     {
@@ -32,25 +37,39 @@ public partial class GuiScene : IUpdate
 
     public IReadOnlyList<string> FadingNames => m_listFadeInOrOutGuiObject;
 
+    /// <summary>Sets the function that <see cref="Init"/> calls, with no arguments.</summary>
     [Script]
     public void SetInitCallback(LuaFunction? a_luaFunction) => m_initCallback.Set(a_luaFunction);
 
+    /// <summary>
+    /// Calls the function given to <see cref="SetInitCallback"/>, with no arguments; nothing when none is set.
+    /// </summary>
     [Script]
     public void Init() => m_initCallback.Call();
 
+    /// <summary>Does nothing; kept for the scripts that call it.</summary>
     [Script]
     public void Reset()
     {
     }
 
+    /// <summary>Does nothing: its windows stay as they are. Kept for the scripts that call it.</summary>
     [Script]
     public void Hide()
     {
     }
 
+    /// <summary>
+    /// Loads the window at the template path under the UI root, named by its path, or gives back the one already loaded
+    /// by that name. It starts closed; a template without a window on its root is an error.
+    /// </summary>
     [Script]
     public GuiObject LoadGuiObject(string a_strPath) => LoadGuiObject(a_strPath, a_strPath);
 
+    /// <summary>
+    /// Loads the window at the template path under the UI root with the name, or gives back the one already loaded by
+    /// that name. It starts closed; a template without a window on its root is an error.
+    /// </summary>
     [Script]
     public GuiObject LoadGuiObject(string a_strName, string a_strPath)
     {
@@ -66,6 +85,7 @@ public partial class GuiScene : IUpdate
         return window;
     }
 
+    /// <summary>The loaded window of that name, or none.</summary>
     [Script]
     public GuiObject? FindGuiObject(string a_strName)
     {
@@ -77,6 +97,7 @@ public partial class GuiScene : IUpdate
         return null;
     }
 
+    /// <summary>Clears the window of that name and destroys its instance; an unknown name does nothing.</summary>
     [Script]
     public void UnloadGuiObject(string a_strName)
     {
@@ -90,6 +111,7 @@ public partial class GuiScene : IUpdate
         m_listGuiInfos.Remove(info);
     }
 
+    /// <summary>Clears every window of the scene and destroys their instances; the scene stays, empty.</summary>
     [Script]
     public void Clear()
     {
@@ -103,6 +125,9 @@ public partial class GuiScene : IUpdate
         m_listFadeInOrOutGuiObject.Clear();
     }
 
+    /// <summary>
+    /// The highest open order among the scene's windows of a layer that are open or fading; 0 when there are none.
+    /// </summary>
     [Script]
     public int GetMaxOrderInLayer(EGuiLayer a_eGuiLayer)
     {
@@ -115,6 +140,10 @@ public partial class GuiScene : IUpdate
         return max;
     }
 
+    /// <summary>
+    /// Numbers the scene's open or fading windows of a layer again from the start order up, and gives back the next
+    /// free order.
+    /// </summary>
     [Script]
     public void ResetOrderInLayer(EGuiLayer a_eGuiLayer, ref int a_nStartOrder)
     {
@@ -125,6 +154,9 @@ public partial class GuiScene : IUpdate
         }
     }
 
+    /// <summary>
+    /// Ticks the windows that are open or fading, then calls <see cref="onTick"/>; its manager calls it each frame.
+    /// </summary>
     [Script]
     public virtual void Tick(float a_fELapsed)
     {
@@ -141,6 +173,9 @@ public partial class GuiScene : IUpdate
         m_onTick.Run();
     }
 
+    /// <summary>
+    /// Records a window name as fading; a name is recorded once. Windows do this themselves when a fade starts.
+    /// </summary>
     [Script]
     public void AddFadeInOrOutGuiObject(string name)
     {
@@ -148,6 +183,7 @@ public partial class GuiScene : IUpdate
             m_listFadeInOrOutGuiObject.Add(name);
     }
 
+    /// <summary>Forgets a window name as fading; windows do this themselves when a fade ends.</summary>
     [Script]
     public void DeleteFadeInOrOutGuiObject(string name)
     {
@@ -156,6 +192,7 @@ public partial class GuiScene : IUpdate
             m_listFadeInOrOutGuiObject.RemoveAt(index);
     }
 
+    /// <summary>True when none of the scene's windows is fading in or out.</summary>
     [Script]
     public bool FadeInOrOutGuiObjectListIsEmpty() => m_listFadeInOrOutGuiObject.Count == 0;
 }

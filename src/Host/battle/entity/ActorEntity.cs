@@ -8,6 +8,7 @@ public class ActorEntity : GameEntity
 {
     private static readonly List<SkeletonFigure> ms_listFigures = [];
 
+    /// <summary>The anchor the balloon's string ties to.</summary>
     [Script] public SceneObject? LineStart { get; set; }
 
     public SceneObject? Skeleton;
@@ -15,11 +16,18 @@ public class ActorEntity : GameEntity
     public SceneObject? Hang;
     public SceneObject? UI;
 
+    /// <summary>
+    /// A bare actor; set its template and call <see cref="Init"/>, or take one from the scene's pool.
+    /// </summary>
     [Script]
     public ActorEntity()
     {
     }
 
+    /// <summary>
+    /// Makes the actor from its template under the scene's actor root, finds its skeletons and parts, and wears its
+    /// skin. A template lacking a part is an error; a second call does nothing.
+    /// </summary>
     [Script]
     public override void Init(VornScene? a_scene)
     {
@@ -62,7 +70,10 @@ public class ActorEntity : GameEntity
                 anim.Skeleton?.SetSkin(skin);
     }
 
-    /// <summary>Runs on time scaled by <see cref="GameEntity.speedUp"/>; a cleared actor goes back to the pool instead.</summary>
+    /// <summary>
+    /// Steps the actor by the milliseconds scaled by <see cref="GameEntity.speedUp"/>; a cleared actor goes back to the
+    /// pool instead.
+    /// </summary>
     [Script]
     public override void UpdateGraph(int a_nElapsed)
     {
@@ -77,6 +88,9 @@ public class ActorEntity : GameEntity
             anim.Step(seconds);
     }
 
+    /// <summary>
+    /// Releases the instance and its effects and marks the actor cleared, so its next step gives it back to the pool.
+    /// </summary>
     [Script]
     public override void Clear()
     {
@@ -86,9 +100,11 @@ public class ActorEntity : GameEntity
 
     protected override void _ReleaseInto(VornScene a_scene) => a_scene.actorPool.Release(this);
 
+    /// <summary>Shows the gesture sprite at the path on the actor.</summary>
     [Script]
     public void SetGestureSprite(string a_strPath) => ShowSprite(Gesture, a_strPath);
 
+    /// <summary>Shows the hanging effect sprite at the path on the actor.</summary>
     [Script]
     public void SetEffectSprite(string a_strPath) => ShowSprite(Hang, a_strPath);
 
@@ -111,18 +127,23 @@ public class ActorEntity : GameEntity
         return gui;
     }
 
+    /// <summary>Shows or hides the actor's skeletons.</summary>
     [Script]
     public void SetSkeletonStatus(bool a_status) => Skeleton?.SetActive(a_status);
 
+    /// <summary>Shows or hides the actor's gesture sprite.</summary>
     [Script]
     public void SetGestureStatus(bool a_status) => Gesture?.SetActive(a_status);
 
+    /// <summary>Shows or hides the actor's hanging effect sprite.</summary>
     [Script]
     public void SetHangStatus(bool a_status) => Hang?.SetActive(a_status);
 
+    /// <summary>Holds the actor's animation effects still.</summary>
     [Script]
     public void AnimatorPause() => SetAnimatorSpeed(0f);
 
+    /// <summary>Runs the actor's animation effects at its speed again.</summary>
     [Script]
     public void AnimatorReset() => SetAnimatorSpeed(speedUp / 100f);
 }

@@ -13,18 +13,25 @@ public class BalloonEntity : GameEntity
     private const float JointEasing = 0.3f;
     private const int RevealSteps = 3;
 
+    /// <summary>The actor the balloon is tied to; set it before <see cref="Init"/>.</summary>
     [Script] public ActorEntity? targetActor { get; set; }
 
+    /// <summary>The balloon's end of the string.</summary>
     [Script] public SceneObject? LineStart { get; set; }
 
+    /// <summary>The string drawn between the two anchors.</summary>
     [Script] public SceneObject? Line { get; set; }
 
+    /// <summary>The balloon's body, with its sprite and its animation.</summary>
     [Script] public SceneObject? Balloon { get; set; }
 
+    /// <summary>The gesture sprite the player has to draw to pop it.</summary>
     [Script] public SceneObject? Gesture { get; set; }
 
+    /// <summary>The joint that ties the balloon to its actor.</summary>
     [Script] public DistanceLink? distanceJoint2D { get; set; }
 
+    /// <summary>The string length the joint eases toward each step.</summary>
     [Script] public float targetDistance { get; set; }
 
     public SceneObject? m_light;
@@ -40,6 +47,9 @@ public class BalloonEntity : GameEntity
     public Quaternion m_rotation = Quaternion.identity;
     public int lineDelay;
 
+    /// <summary>
+    /// A bare balloon; set its template and actor and call <see cref="Init"/>, or take one from the scene's pool.
+    /// </summary>
     [Script]
     public BalloonEntity()
     {
@@ -49,6 +59,10 @@ public class BalloonEntity : GameEntity
 
     public LuaTable? m_popTable => m_onPop.Self;
 
+    /// <summary>
+    /// Makes the balloon from its template under the scene's balloon root, tied to its actor at length 0; it stays
+    /// hidden for its first steps. A template lacking a part is an error; a second call does nothing.
+    /// </summary>
     [Script]
     public override void Init(VornScene? a_scene)
     {
@@ -118,7 +132,10 @@ public class BalloonEntity : GameEntity
         m_rotation = Quaternion.Euler(0f, 0f, m_lineAngle);
     }
 
-    /// <summary>The balloon's own, unscaled time; a cleared balloon goes back to the pool instead.</summary>
+    /// <summary>
+    /// Steps the balloon by the milliseconds, unscaled: its string follows and eases toward the target length, and it
+    /// shows after its first steps. A cleared balloon goes back to the pool instead.
+    /// </summary>
     [Script]
     public override void UpdateGraph(int a_nElapsed)
     {
@@ -160,6 +177,9 @@ public class BalloonEntity : GameEntity
         lineDelay = -1;
     }
 
+    /// <summary>
+    /// Releases the instance and its effects and marks the balloon cleared, so its next step gives it back to the pool.
+    /// </summary>
     [Script]
     public override void Clear()
     {
@@ -169,6 +189,7 @@ public class BalloonEntity : GameEntity
 
     protected override void _ReleaseInto(VornScene a_scene) => a_scene.balloonPool.Release(this);
 
+    /// <summary>Shows or hides the string, the body and the gesture; the instance itself stays as it is.</summary>
     [Script]
     public override void SetActive(bool a_status)
     {
@@ -177,6 +198,7 @@ public class BalloonEntity : GameEntity
         Gesture?.SetActive(a_status);
     }
 
+    /// <summary>Moves the balloon to a local position and makes the string exactly as long as it then is.</summary>
     [Script]
     public void SetDistance(Vector3 a_startpos)
     {
@@ -185,15 +207,19 @@ public class BalloonEntity : GameEntity
         distanceJoint2D?.Distance = m_dist;
     }
 
+    /// <summary>Sets the joint's length at once.</summary>
     [Script]
     public void SetLineLength(float a_length) => distanceJoint2D?.Distance = a_length;
 
+    /// <summary>Shows or hides the light on the balloon.</summary>
     [Script]
     public void SetLightActive(bool active) => m_light?.SetActive(active);
 
+    /// <summary>Shows the sprite at the path on the balloon's body.</summary>
     [Script]
     public void SetBalloonSprite(string a_strPath) => m_sprite.Show(Balloon?.GetComponent<SpriteRenderer>(), a_strPath);
 
+    /// <summary>Shows the gesture sprite at the path.</summary>
     [Script]
     public void SetGestureSprite(string a_strPath)
     {
@@ -201,13 +227,18 @@ public class BalloonEntity : GameEntity
         m_sprite.Show(Gesture?.GetComponent<SpriteRenderer>(), a_strPath);
     }
 
+    /// <summary>Shows or hides the gesture sprite.</summary>
     [Script]
     public void SetGestureStatus(bool a_status) => Gesture?.SetActive(a_status);
 
+    /// <summary>Hides the string.</summary>
     [Script]
     public void HideLine() => Line?.SetActive(false);
 
-    /// <summary>One such animation a life: nothing disables the animator again before the next Init.</summary>
+    /// <summary>
+    /// Plays a state of the body's animation and hides the gesture; once a life, as nothing stops the animation before
+    /// the next <see cref="Init"/>.
+    /// </summary>
     [Script]
     public void PlayAnimation(string a_animation)
     {
@@ -219,9 +250,11 @@ public class BalloonEntity : GameEntity
         Gesture?.SetActive(false);
     }
 
+    /// <summary>Holds the body's animation and the animation effects still.</summary>
     [Script]
     public void AnimatorPause() => SetAnimatorsSpeed(0f);
 
+    /// <summary>Runs the body's animation and the animation effects at the balloon's speed again.</summary>
     [Script]
     public void AnimatorReset() => SetAnimatorsSpeed(speedUp / 100f);
 
@@ -231,17 +264,23 @@ public class BalloonEntity : GameEntity
         SetAnimatorSpeed(a_speed);
     }
 
+    /// <summary>Holds a callback, with its table, for the balloon's pop; the host itself never calls it.</summary>
     [Script]
     public void AddPopListener(LuaFunction? a_func, LuaTable? a_table)
         => m_onPop.Set(a_func, a_table);
 
+    /// <summary>Releases the pop callback.</summary>
     [Script]
     public void RemovePopListener() => m_onPop.Release();
 
+    /// <summary>
+    /// Holds a callback, with its table, for the end of the body's animation; the host itself never calls it.
+    /// </summary>
     [Script]
     public void AddAnimFinishListener(LuaFunction? a_func, LuaTable? a_table)
         => m_animFinish.Set(a_func, a_table);
 
+    /// <summary>Releases the animation-end callback.</summary>
     [Script]
     public void RemoveAnimFinishListener() => m_animFinish.Release();
 }

@@ -15,8 +15,9 @@ public partial class GameEntity
     private Action<MotionTrack, SkeletonEvent>? m_onSkeletonEvent;
 
     /// <summary>
-    /// Plays the named motion on every skeleton of the entity. Only the latest call that does not loop reports
-    /// completion, once per skeleton that completes it.
+    /// Plays the named motion on every skeleton of the entity, looping or once, at the time scale. Played once, each
+    /// skeleton that completes it calls the host callback, then the script one with the table if given and nothing
+    /// else; a later call drops the earlier callbacks.
     /// </summary>
     [Script]
     public void PlayAnim(string a_strAnimName, bool a_bLoop, float a_fTimeScale, OnEffectFinished? a_call, LuaFunction? a_luaCall, LuaTable? a_table)
@@ -66,6 +67,7 @@ public partial class GameEntity
     public bool _IsAnimClipValid(SkeletonFigure? a_anim, string? a_strAnimName)
         => isInit && a_anim?.Skeleton != null && !string.IsNullOrEmpty(a_strAnimName) && a_anim.Data?.FindMotion(a_strAnimName) != null;
 
+    /// <summary>True when the entity is initialised and its main skeleton has a motion of that name.</summary>
     [Script]
     public bool IsAnimClipValid(string a_strAnimName) => _IsAnimClipValid(m_skeletonAnimation, a_strAnimName);
 
@@ -79,9 +81,14 @@ public partial class GameEntity
             data.SetMix(a_from, a_to, a_ftime);
     }
 
+    /// <summary>
+    /// Sets how many seconds the main skeleton's data blends from one motion to the other; both must exist. Every
+    /// skeleton on the same data blends alike.
+    /// </summary>
     [Script]
     public void SetAnimMix(string a_from, string a_to, float a_ftime) => _SetAnimMix(m_skeletonAnimation, a_from, a_to, a_ftime);
 
+    /// <summary>Loops the "idle" motion on every skeleton at its own speed.</summary>
     [Script]
     public void PlayDefaultAnim()
     {
@@ -89,6 +96,9 @@ public partial class GameEntity
             PlayAnim(DefaultAnim, true, 1f, null, null, null);
     }
 
+    /// <summary>
+    /// Stops every skeleton's motion where it stands, keeping the main one's speed for <see cref="ResumeAnim"/>.
+    /// </summary>
     [Script]
     public void PauseAnim()
     {

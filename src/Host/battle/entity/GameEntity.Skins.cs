@@ -26,6 +26,9 @@ public partial class GameEntity
             m_skins.WearBase(m_skeletonAnimation);
     }
 
+    /// <summary>
+    /// Wears the named skin on the main skeleton and repacks its atlas; an unknown name changes nothing.
+    /// </summary>
     [Script]
     public void SetCurrentSkin(string a_strSkinName)
     {
@@ -51,7 +54,10 @@ public partial class GameEntity
 
     public void _RefreshSkeletonAttachments() => m_skeletonAnimation?.RefreshAttachments();
 
-    /// <summary>The skin's attachment shown with the pixels of another sprite, kept in the dynamic skin.</summary>
+    /// <summary>
+    /// Shows the pixels of the sprite at the path in place of a skin's attachment in a slot of the main skeleton, and
+    /// repacks its atlas.
+    /// </summary>
     [Script]
     public void ChangeAttachment(string a_strSkinName, string a_strSlotName, string a_strAttachmentName, string a_strSpritePath)
     {
@@ -65,6 +71,9 @@ public partial class GameEntity
         AssetManager.Get().DestroyObject(h);
     }
 
+    /// <summary>
+    /// Drops a replacement that <see cref="ChangeAttachment"/> made in a slot, so the worn skin's part shows again.
+    /// </summary>
     [Script]
     public void RemoveAttachment(string a_strSlotName, string a_strAttachmentName)
     {
@@ -72,7 +81,9 @@ public partial class GameEntity
             _ShowRepack(m_skins.Restore(m_skeletonAnimation, data.FindSlotIndex(a_strSlotName), a_strAttachmentName));
     }
 
-    /// <summary>The main skeleton starts afresh on other data; the handle is kept by nothing.</summary>
+    /// <summary>
+    /// Puts the main skeleton on the skeleton data at the path, starting it afresh; the load's handle is not kept.
+    /// </summary>
     [Script]
     public void SetSkeletonDataAsset(string a_path)
     {
@@ -82,6 +93,9 @@ public partial class GameEntity
         m_skeletonAnimation.Data = h.Obj as SkeletonAsset;
     }
 
+    /// <summary>
+    /// Shows a skin's attachment in a slot of the main skeleton; one the skin lacks empties the slot.
+    /// </summary>
     [Script]
     public void SetSlotAttachment(string a_strSkinName, string a_strSlotName, string a_strAttachmentName)
     {
@@ -89,7 +103,9 @@ public partial class GameEntity
             m_skeletonAnimation!.Skeleton!.Slots[slot].Attachment = skin.GetAttachment(slot, a_strAttachmentName);
     }
 
-    /// <summary>The skin only gates the call.</summary>
+    /// <summary>
+    /// Sets the opacity of a slot of the main skeleton, 0 to 1; the skin must exist but is not otherwise used.
+    /// </summary>
     [Script]
     public void SetSlotAlpha(string a_strSkinName, string a_strSlotName, float a_alpha)
     {
@@ -97,6 +113,9 @@ public partial class GameEntity
             m_skeletonAnimation!.Skeleton!.Slots[slot].Alpha = a_alpha;
     }
 
+    /// <summary>
+    /// Empties every slot of the main skeleton, so nothing of it draws until attachments are set again.
+    /// </summary>
     [Script]
     public void HideAllSlot()
     {

@@ -12,20 +12,33 @@ public partial class GameEntity : EffectHolderOwner
     // Below this squared distance two positions count as one.
     private const float SamePositionSqr = 1e-10f;
 
+    /// <summary>The battle scene the entity was initialised in.</summary>
     [Script] public VornScene? scene { get; set; }
 
+    /// <summary>The template path that <see cref="Init"/> makes the entity from; set it before.</summary>
     [Script] public string? prefab { get; set; }
 
+    /// <summary>The entity's instance of its template; none before <see cref="Init"/>.</summary>
     [Script] public SceneObject? objEntity { get; set; }
 
+    /// <summary>
+    /// The skin an actor's skeletons wear from <see cref="Init"/>, when their data has it; set it before.
+    /// </summary>
     [Script] public string? skinName { get; set; }
 
+    /// <summary>True from a successful <see cref="Init"/> until <see cref="Clear"/>.</summary>
     [Script] public bool isInit { get; set; }
 
+    /// <summary>
+    /// The entity's speed in percent, 100 at <see cref="Init"/>: its animations play at it each step, and an actor's
+    /// effects and skeletons age by it too.
+    /// </summary>
     [Script] public int speedUp { get; set; }
 
+    /// <summary>Set by <see cref="Clear"/>: the next step gives the entity back to the current scene's pool.</summary>
     [Script] public bool isClear { get; set; }
 
+    /// <summary>A number the scripts keep with the entity; the host does not use it.</summary>
     [Script] public int lastSpeedUp { get; set; }
 
     public AssetObj? m_assetEntity;
@@ -40,6 +53,9 @@ public partial class GameEntity : EffectHolderOwner
     // Set while the entity sits idle in a pool, so that it is never given back twice.
     private bool m_bInPool;
 
+    /// <summary>
+    /// A bare entity; set its template and call <see cref="Init"/>, or take one from the scene's pool.
+    /// </summary>
     [Script]
     public GameEntity()
     {
@@ -96,9 +112,14 @@ public partial class GameEntity : EffectHolderOwner
     {
     }
 
+    /// <summary>Shows or hides the entity's instance.</summary>
     [Script]
     public virtual void SetActive(bool a_status) => objEntity?.SetActive(a_status);
 
+    /// <summary>
+    /// Steps an initialised entity by the milliseconds: its animation effects run at its speed, its effects age, and a
+    /// position set since moves it.
+    /// </summary>
     [Script]
     public virtual void UpdateGraph(int a_nElapsed)
     {
@@ -147,6 +168,7 @@ public partial class GameEntity : EffectHolderOwner
         }
     }
 
+    /// <summary>The instance's place in world space; zero without one.</summary>
     [Script]
     public Vector3 woldPosition => objEntity?.Transform.Position ?? Vector3.zero;
 

@@ -13,6 +13,9 @@ public partial class DisTinguish : Behaviour
 {
     private static DisTinguish? ms_singleton;
 
+    /// <summary>
+    /// The template of one dot of the trail; its sprite's width sets their spacing. Without it no dots are laid.
+    /// </summary>
     [Script] public SceneObject? linePrefab;
 
     private readonly LuaCallback m_onRecognizeNoResult = new();
@@ -40,7 +43,10 @@ public partial class DisTinguish : Behaviour
     /// <summary>Forgets the registered instance; a fresh process starts this way.</summary>
     public static void ResetStatics() => ms_singleton = null;
 
-    /// <summary>Stored as given: the previous function is not released.</summary>
+    /// <summary>
+    /// Called with no arguments when a stroke matched no template while the trail listens; setting another does not
+    /// release the previous one.
+    /// </summary>
     [Script]
     public LuaFunction? onRecognizeNoResult
     {
@@ -52,6 +58,9 @@ public partial class DisTinguish : Behaviour
         }
     }
 
+    /// <summary>
+    /// Called with no arguments when a finger goes down while the trail listens. Scripts can only write it.
+    /// </summary>
     [Script]
     public LuaFunction? onDrawLineBegin
     {
@@ -82,6 +91,10 @@ public partial class DisTinguish : Behaviour
         m_onDrawLineBegin.Release();
     }
 
+    /// <summary>
+    /// Starts listening to the finger: clears the trail, then lays dots along each stroke and relays its start and
+    /// outcome. A second call does not listen twice.
+    /// </summary>
     [Script]
     public void AddListener()
     {
@@ -95,6 +108,7 @@ public partial class DisTinguish : Behaviour
         ClearAllPoints();
     }
 
+    /// <summary>Stops listening to the finger; the dots laid stay until cleared, and the callbacks stay set.</summary>
     [Script]
     public void RemoveListener()
     {
@@ -102,13 +116,17 @@ public partial class DisTinguish : Behaviour
         m_bRegognizer = false;
     }
 
-    /// <summary>Stores the function called with (table, name); a table may be left out.</summary>
+    /// <summary>
+    /// Sets the callback for a matched stroke; it gets the table, or nil when none is given, then the template's name.
+    /// </summary>
     [Script]
     public void AddGesturedised(LuaFunction a_func, LuaTable? a_table = null) => m_onGestureDised.Set(a_func, a_table);
 
+    /// <summary>Releases the gesture callback and its table.</summary>
     [Script]
     public void RemoveGesturedised() => m_onGestureDised.Release();
 
+    /// <summary>Removes every dot of the trail and ends the stroke, so a match that arrives later is dropped.</summary>
     [Script]
     public void ClearAllPoints()
     {
@@ -127,6 +145,10 @@ public partial class DisTinguish : Behaviour
                 renderer.Color = color;
     }
 
+    /// <summary>
+    /// Calls <see cref="onRecognizeNoResult"/> with no arguments while the trail listens; the recogniser calls it when
+    /// a stroke matched nothing.
+    /// </summary>
     [Script]
     public void NoResult()
     {
@@ -134,7 +156,10 @@ public partial class DisTinguish : Behaviour
             m_onRecognizeNoResult.Call();
     }
 
-    /// <summary>The recogniser's message for a match; dropped once the trail is cleared.</summary>
+    /// <summary>
+    /// The recogniser's message for a match: while the trail listens and its stroke is not cleared, calls the gesture
+    /// callback, then raises <see cref="OnGesturedised"/>, each with the template's name.
+    /// </summary>
     [Script]
     public void OnCustomGesture(GestureRecord a_gesture)
     {

@@ -9,19 +9,27 @@ using VornFall.Kits.Skeletons;
 [Script]
 public class ComboScene : VornScene
 {
+    /// <summary>
+    /// The clock's interface node, a closed container until the scripts open it; none before <see cref="Init"/>.
+    /// </summary>
     [Script] public GuiObject? Clock { get; set; }
 
+    /// <summary>The clock's pointer, which <see cref="PointerRotation"/> turns.</summary>
     [Script] public LayoutRect? Pointer { get; set; }
 
     public SkeletonFigure? m_potAnimation;
     public int m_curLife;
 
+    /// <summary>A bare round; <see cref="Init"/> builds it.</summary>
     [Script]
     public ComboScene()
     {
     }
 
-    /// <summary>Builds the round from its template and makes it current; a second call does nothing.</summary>
+    /// <summary>
+    /// Builds the round from its template and makes it current; the two positions are not used, and a second call does
+    /// nothing.
+    /// </summary>
     [Script]
     public override void Init(string a_scenePrefabPath, Vector3Int a_scenePos, Vector3Int a_cameraPos)
     {

@@ -10,14 +10,20 @@ public class SceneAnimationListener : Component
 
     public LuaTable? m_table => m_call.Self;
 
+    /// <summary>
+    /// Sets the one callback for the scene animation's events; it gets the table if given, then the event's text.
+    /// </summary>
     [Script]
     public void AddSceneAnimationListener(LuaFunction? a_func, LuaTable? a_table)
         => m_call.Set(a_func, a_table);
 
+    /// <summary>Releases the callback.</summary>
     [Script]
     public void RemoveSceneAnimationListener() => m_call.Release();
 
-    /// <summary>Called by name from the scene animation's events.</summary>
+    /// <summary>
+    /// Calls the callback with its table, if given, and the event's text; the scene animation's events call it by name.
+    /// </summary>
     [Script]
     public void Listener(string a_evt) => m_call.Call(a_evt);
 }

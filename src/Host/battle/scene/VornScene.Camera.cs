@@ -9,14 +9,18 @@ public partial class VornScene
     // Seeded: the same run shakes the same way.
     private static readonly Random ms_shakeRandom = new(7);
 
+    /// <summary>How far, in world units, the camera strays from its rest place while it shakes.</summary>
     [Script] public float m_shakeAmount { get; set; } = 0.06f;
 
+    /// <summary>How fast the shake runs out: seconds of shake taken off per second of frame time.</summary>
     [Script] public float m_decreaseFactor { get; set; } = 1f;
 
+    /// <summary>The shake left, in seconds at the decrease factor; 0 when the camera is at rest.</summary>
     [Script] public float m_shake { get; set; }
 
     public Vector3 m_cameraOriginalPos;
 
+    /// <summary>Half the height the scene camera shows, in world units; 0 without a camera.</summary>
     [Script]
     public float cameraSize => sceneCamera?.OrthographicSize ?? 0f;
 
@@ -51,10 +55,13 @@ public partial class VornScene
     [Script]
     public void SceneShake(float a_shake) => m_shake = a_shake;
 
-    /// <summary>The factor the platform applies to every frame time.</summary>
+    /// <summary>Sets the factor the platform applies to every frame time, 1 at normal speed.</summary>
     [Script]
     public void TimeScale(float a_timeScale) => Time.TimeScale = a_timeScale;
 
+    /// <summary>
+    /// The world height of the top edge the scene camera shows, relative to its parent; 0 without a camera.
+    /// </summary>
     [Script]
     public float GetCameraTop() => sceneCamera == null ? 0f : sceneCamera.OrthographicSize + sceneCamera.Transform.LocalPosition.y;
 

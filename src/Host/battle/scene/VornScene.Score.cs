@@ -12,6 +12,7 @@ public partial class VornScene
     /// <summary>The width of each digit's sprite, indexed by the digit.</summary>
     public float[] m_weights = [1.36f, 0.47f, 1.36f, 1.36f, 1.6f, 1.36f, 1.36f, 1.36f, 1.36f, 1.36f];
 
+    /// <summary>Hides the four score digits.</summary>
     [Script]
     public void HideScore()
     {
@@ -21,7 +22,10 @@ public partial class VornScene
         m_num3?.SetActive(false);
     }
 
-    /// <summary>Right-aligned in four fixed slots: leading zeros hidden, the units always shown; a negative score shows nothing.</summary>
+    /// <summary>
+    /// Shows the score right-aligned in four digit slots: leading zeros hidden, the units always shown, a score above
+    /// 9999 as 9999; a negative score shows nothing.
+    /// </summary>
     [Script]
     public void SetScore(int a_score)
     {

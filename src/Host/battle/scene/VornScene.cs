@@ -16,16 +16,22 @@ public partial class VornScene : SceneBase
     /// <summary>The current scene, none while no scene is initialised.</summary>
     public static VornScene? ms_scene;
 
+    /// <summary>The parent of the actors, the template's "Actors" node.</summary>
     [Script] public SceneObject? actorRoot { get; set; }
 
+    /// <summary>The parent of the balloons, the template's "Balloons" node.</summary>
     [Script] public SceneObject? balloonRoot { get; set; }
 
+    /// <summary>The template's "Lines" node, under which the finger trail lays its dots.</summary>
     [Script] public SceneObject? lineRoot { get; set; }
 
+    /// <summary>The idle balloons; cleared balloons go back here.</summary>
     [Script] public ObjectPool<BalloonEntity> balloonPool { get; set; } = new(null, null, null);
 
+    /// <summary>The idle actors; cleared actors go back here.</summary>
     [Script] public ObjectPool<ActorEntity> actorPool { get; set; } = new(null, null, null);
 
+    /// <summary>The relay of the scene animation's events on the template's root, or none.</summary>
     [Script] public SceneAnimationListener? animationListener { get; set; }
 
     public PointCloudRegognizer? m_pointCloudRegognizer;
@@ -40,6 +46,7 @@ public partial class VornScene : SceneBase
     public readonly LuaCallback m_animFinish = new();
     private readonly HeldSprite m_sprite = new();
 
+    /// <summary>A bare scene; <see cref="Init"/> builds it.</summary>
     [Script]
     public VornScene()
     {
@@ -49,14 +56,18 @@ public partial class VornScene : SceneBase
 
     public LuaTable? m_finishTable => m_animFinish.Self;
 
+    /// <summary>The current scene: the last one initialised, or none once a scene has been destroyed since.</summary>
     [Script]
     public static VornScene? Get() => ms_scene;
 
-    /// <summary>Visible to the scripts on a scene, unlike on an entity.</summary>
+    /// <summary>Ends at once every effect the scene plays.</summary>
     [Script]
     public override void ClearEffects() => base.ClearEffects();
 
-    /// <summary>Builds the scene from its template and makes it current; a second call does nothing.</summary>
+    /// <summary>
+    /// Builds the scene from its template and makes it current; the two positions are not used, and a second call does
+    /// nothing.
+    /// </summary>
     [Script]
     public virtual void Init(string a_scenePrefabPath, Vector3Int a_scenePos, Vector3Int a_cameraPos)
     {
@@ -143,7 +154,10 @@ public partial class VornScene : SceneBase
         m_warningAnimator!.Enabled = false;
     }
 
-    /// <summary>Shakes or settles the camera, ends the scene animation when it has run out, steps the effects.</summary>
+    /// <summary>
+    /// Steps the scene by the milliseconds: shakes or settles the camera, ends a scene animation that has run out and
+    /// calls the finish callback with its table, and steps the effects.
+    /// </summary>
     [Script]
     public virtual void Update(int a_timeElapsed)
     {
@@ -173,9 +187,11 @@ public partial class VornScene : SceneBase
         ms_scene = null;
     }
 
+    /// <summary>An idle actor from the pool, or a new one when it is empty.</summary>
     [Script]
     public ActorEntity GetActor() => actorPool.Get();
 
+    /// <summary>An idle balloon from the pool, or a new one when it is empty.</summary>
     [Script]
     public BalloonEntity GetBalloon() => balloonPool.Get();
 

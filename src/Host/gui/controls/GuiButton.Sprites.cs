@@ -13,11 +13,11 @@ public partial class GuiButton
         set => GuiImageLook.SetGray(m_image, value);
     }
 
-    /// <summary>Opaque white and clickable again, whatever the colour was before.</summary>
+    /// <summary>Makes the button opaque white and clickable again, whatever its colour was.</summary>
     [Script]
     public void EnableMake() => _Make("#FFFFFF", true);
 
-    /// <summary>Fully transparent and not clickable: the button neither shows nor takes taps.</summary>
+    /// <summary>Makes the button fully transparent and not clickable: it neither shows nor takes taps.</summary>
     [Script]
     public void DisableMake() => _Make("#FFFFFF00", false);
 

@@ -10,6 +10,9 @@ namespace cs;
 [Script]
 public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
 {
+    /// <summary>
+    /// How much the button is scaled while held, when <see cref="isAnimate"/> is on; 1 keeps its size.
+    /// </summary>
     [Script] public float downScale = 1f;
     public bool m_isAnimate;
 
@@ -23,12 +26,21 @@ public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
 
     public GuiButton() => m_clickRelay = _OnClick;
 
+    /// <summary>Called with the button when it is clicked. Scripts can only write it; none removes it.</summary>
     [Script] public LuaFunction? OnClick { set => m_onClick.Set(value); }
 
+    /// <summary>
+    /// Called with the button when a press goes down on it. Scripts can only write it; none removes it.
+    /// </summary>
     [Script] public LuaFunction? OnMouseDown { set => m_onMouseDown.Set(value); }
 
+    /// <summary>
+    /// Called with the button when a press on it is let go, inside or outside it. Scripts can only write it; none
+    /// removes it.
+    /// </summary>
     [Script] public LuaFunction? OnMouseUp { set => m_onMouseUp.Set(value); }
 
+    /// <summary>Whether the button shrinks by <see cref="downScale"/> while held.</summary>
     [Script]
     [NotSaved]
     public bool isAnimate
@@ -37,6 +49,7 @@ public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
         set => m_isAnimate = value;
     }
 
+    /// <summary>Whether the button takes clicks; false, and writing does nothing, before it is initialised.</summary>
     [Script]
     [NotSaved]
     public bool interactable
@@ -49,8 +62,12 @@ public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
         }
     }
 
+    /// <summary>The engine button component behind the control; none before it is initialised.</summary>
     [Script] public Button? button => m_button;
 
+    /// <summary>
+    /// Readies the control and starts relaying clicks; false, and logged, when its object lacks a button or an image.
+    /// </summary>
     [Script]
     public override bool Initialize(GuiObject? a_object)
     {
@@ -67,6 +84,9 @@ public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
         return true;
     }
 
+    /// <summary>
+    /// Releases the three callbacks and every click listener, and gives back its sprites and material.
+    /// </summary>
     [Script]
     public override void Clear()
     {
@@ -84,9 +104,14 @@ public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
     [Script]
     public void AddListener(Action a_action) => m_button?.Clicked.AddListener(a_action);
 
+    /// <summary>Removes a host action given to <see cref="AddListener"/>.</summary>
     [Script]
     public void RemoveListener(Action a_action) => m_button?.Clicked.RemoveListener(a_action);
 
+    /// <summary>
+    /// Acts as a press going down: shrinks the button if it animates, then calls <see cref="OnMouseDown"/> with the
+    /// button. The pointer may be none.
+    /// </summary>
     [Script]
     public void OnPointerDown(PointerData? a_event)
     {
@@ -99,6 +124,10 @@ public partial class GuiButton : GuiImageControl, IPressHandler, IReleaseHandler
         _Relay(m_onMouseDown);
     }
 
+    /// <summary>
+    /// Acts as a press let go: restores the size the press found, then calls <see cref="OnMouseUp"/> with the button.
+    /// The pointer may be none.
+    /// </summary>
     [Script]
     public void OnPointerUp(PointerData? a_event)
     {

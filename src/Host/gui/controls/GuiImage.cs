@@ -8,6 +8,9 @@ public class GuiImage : GuiImageControl
 {
     private int m_nIndex;
 
+    /// <summary>
+    /// How much of the image is drawn, 0 to 1, for a filled image; 0, and writing does nothing, without an image.
+    /// </summary>
     [Script]
     [NotSaved]
     public float fillAmount
@@ -20,6 +23,7 @@ public class GuiImage : GuiImageControl
         }
     }
 
+    /// <summary>Whether the image takes taps, and so blocks them from what lies below it.</summary>
     [Script]
     [NotSaved]
     public bool raycastTarget
@@ -35,6 +39,7 @@ public class GuiImage : GuiImageControl
     /// <summary>The index last given to <see cref="SetIndex"/>.</summary>
     public int Index => m_nIndex;
 
+    /// <summary>Readies the control; false when its object has no image.</summary>
     [Script]
     public override bool Initialize(GuiObject? a_object)
     {
@@ -44,6 +49,7 @@ public class GuiImage : GuiImageControl
         return m_image is not null;
     }
 
+    /// <summary>Forgets the image and gives back its sprite, placeholder and material.</summary>
     [Script]
     public override void Clear()
     {
@@ -51,12 +57,15 @@ public class GuiImage : GuiImageControl
         ReleaseImage();
     }
 
+    /// <summary>Renames the control's object, which changes the paths that find it.</summary>
     [Script]
     public void SetGuiImageName(string name) => SceneObject.Name = name;
 
+    /// <summary>Keeps a number with the image for the scripts; the image does not use it.</summary>
     [Script]
     public void SetIndex(int index) => m_nIndex = index;
 
+    /// <summary>Switches the rectangle or stencil mask on the image's object; nothing without one.</summary>
     [Script]
     public void SetMaskEnable(bool enable)
     {
@@ -76,6 +85,7 @@ public class GuiImage : GuiImageControl
     [Script]
     public void SetImageGray() => m_image?.Material?.EnableKeyword(UiMaterial.GreyKeyword);
 
+    /// <summary>Takes the grey off every graphic that shares the image's material.</summary>
     [Script]
     public void SetImageDefault() => m_image?.Material?.DisableKeyword(UiMaterial.GreyKeyword);
 }

@@ -26,6 +26,7 @@ public partial class GuiLabel : GuiControl
 
     public GuiLabel() => m_finishRelay = OnTextAnimation;
 
+    /// <summary>The label's text, with its markup; empty, and writing does nothing, without a text component.</summary>
     [Script]
     [NotSaved]
     public string text
@@ -38,6 +39,7 @@ public partial class GuiLabel : GuiControl
         }
     }
 
+    /// <summary>The label's font size; 0, and writing does nothing, without a text component.</summary>
     [Script]
     [NotSaved]
     public float fontSize
@@ -50,6 +52,7 @@ public partial class GuiLabel : GuiControl
         }
     }
 
+    /// <summary>Called with the motion's name when a text motion on the label has run to its end.</summary>
     [Script]
     public LuaFunction? onTextAnimation
     {
@@ -60,6 +63,7 @@ public partial class GuiLabel : GuiControl
     /// <summary>The label's text component; a <see cref="RichLabel"/> also takes a font of its own and sprite tags.</summary>
     public UiText? label => m_text;
 
+    /// <summary>Readies the control and starts relaying the end of its text motions.</summary>
     [Script]
     public override bool Initialize(GuiObject? a_object)
     {
@@ -81,7 +85,10 @@ public partial class GuiLabel : GuiControl
         GuiImageAssets._GiveBack(ref m_assetCustomMaterial);
     }
 
-    /// <summary>Either may be none, which keeps what the label has.</summary>
+    /// <summary>
+    /// Gives the label the font and the material at the paths, the font only on a rich label; either may be none, which
+    /// keeps what the label has.
+    /// </summary>
     [Script]
     public void ChangeFont(string? str_path, string? str_material)
     {
@@ -101,7 +108,10 @@ public partial class GuiLabel : GuiControl
         }
     }
 
-    /// <summary>The number as one sprite tag a character; the label's sprite sheet holds "0" to "9" and "-".</summary>
+    /// <summary>
+    /// Shows the number as digit sprites, one sprite tag a character; the label's sprite sheet holds "0" to "9" and
+    /// "-".
+    /// </summary>
     [Script]
     public void SetNumberSprite(int a_count)
     {
@@ -111,21 +121,32 @@ public partial class GuiLabel : GuiControl
         text = ms_builder.ToString();
     }
 
+    /// <summary>Colours the label's outline, each channel 0 to 1; nothing without an outline.</summary>
     [Script]
     public void SetEffectColor(float r, float g, float b, float a) => GuiTextLook.SetOutline(this, new Color(r, g, b, a));
 
+    /// <summary>
+    /// Colours the label's outline with a colour such as "#RRGGBB" or "#RRGGBBAA"; one that does not parse, or no
+    /// outline, changes nothing.
+    /// </summary>
     [Script]
     public void SetEffectColor(string a_color) => GuiTextLook.SetOutline(this, a_color);
 
+    /// <summary>Colours the text, each channel 0 to 1.</summary>
     [Script]
     public void SetColor(float r, float g, float b, float a) => GuiTextLook.SetColor(m_text, new Color(r, g, b, a));
 
+    /// <summary>
+    /// Colours the text with a colour such as "#RRGGBB" or "#RRGGBBAA"; one that does not parse changes nothing.
+    /// </summary>
     [Script]
     public void SetColor(string a_color) => GuiTextLook.SetColor(m_text, a_color);
 
+    /// <summary>Calls <see cref="onTextAnimation"/> with the name, as the end of a text motion does.</summary>
     [Script]
     public void OnTextAnimation(string a_animation) => m_onFinishTextAnimation.Call(a_animation);
 
+    /// <summary>Plays the text motion of that name on the label; nothing without a text motion.</summary>
     [Script]
     public void PlayAnimation(string a_animation) => m_textAnimation?.Play(a_animation);
 

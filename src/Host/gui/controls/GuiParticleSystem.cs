@@ -17,6 +17,10 @@ public class GuiParticleSystem : GuiControl
     /// <summary>The emitters this control sorts.</summary>
     public IReadOnlyList<ParticleEmitter> Renderers => m_renders;
 
+    /// <summary>
+    /// Added to the order it is given to make the order of its own canvas and of its emitters; 1 unless the template
+    /// says otherwise.
+    /// </summary>
     [Script]
     [NotSaved]
     public override int SortingOrderOffset
@@ -29,6 +33,7 @@ public class GuiParticleSystem : GuiControl
         }
     }
 
+    /// <summary>Readies the control and finds the emitters it sorts.</summary>
     [Script]
     public override bool Initialize(GuiObject? a_object)
     {
@@ -39,6 +44,9 @@ public class GuiParticleSystem : GuiControl
         return true;
     }
 
+    /// <summary>
+    /// Finds again the emitters below the control that no nested control owns, as after children were added.
+    /// </summary>
     [Script]
     public void InitRenderers()
     {
@@ -53,6 +61,7 @@ public class GuiParticleSystem : GuiControl
         ListPool<ParticleEmitter>.Release(all);
     }
 
+    /// <summary>Takes the order the control sorts at, and puts its emitters at that order plus the offset.</summary>
     [Script]
     public override void SetSortingOrder(int a_nOrder)
     {
@@ -60,9 +69,16 @@ public class GuiParticleSystem : GuiControl
         _SortRenderers(a_nOrder + SortingOrderOffset);
     }
 
+    /// <summary>
+    /// Starts the emitter on the control's object, or resumes it when paused, and with the flag the emitters below it
+    /// too.
+    /// </summary>
     [Script]
     public void Play(bool withChildren) => m_particleSystem?.Play(withChildren);
 
+    /// <summary>
+    /// Stops the emitter emitting and lets its live particles finish, and with the flag the emitters below it too.
+    /// </summary>
     [Script]
     public void Stop(bool withChildren) => m_particleSystem?.Stop(withChildren);
 
@@ -70,6 +86,9 @@ public class GuiParticleSystem : GuiControl
     [Script]
     public void Destroy(bool withChildren) => m_particleSystem?.Clear(withChildren);
 
+    /// <summary>
+    /// Starts new particles in a colour such as "#RRGGBB" or "#RRGGBBAA"; one that does not parse changes nothing.
+    /// </summary>
     [Script]
     public void SetColor(string a_color)
     {
@@ -77,6 +96,10 @@ public class GuiParticleSystem : GuiControl
             m_particleSystem.SetStartColor(color);
     }
 
+    /// <summary>
+    /// Starts new particles in a colour picked at random between two colours such as "#RRGGBB"; if either does not
+    /// parse nothing changes.
+    /// </summary>
     [Script]
     public void SetColor(string min, string max)
     {
@@ -84,6 +107,7 @@ public class GuiParticleSystem : GuiControl
             m_particleSystem.SetStartColor(low, high);
     }
 
+    /// <summary>Forgets its emitters, lets go of its effects and destroys its sub-windows.</summary>
     [Script]
     public override void Clear()
     {

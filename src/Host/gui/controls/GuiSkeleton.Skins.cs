@@ -14,6 +14,9 @@ public partial class GuiSkeleton
         m_skeletonAnimation!.Skeleton!.Slots[slot].Attachment = skin.GetAttachment(slot, a_strAttachmentName);
     }
 
+    /// <summary>
+    /// Wears the named skin and repacks the figure's atlas; an unknown name, or no figure, changes nothing.
+    /// </summary>
     [Script]
     public void SetCurrentSkin(string a_strSkinName)
     {
@@ -41,6 +44,9 @@ public partial class GuiSkeleton
         manager.DestroyObject(handle);
     }
 
+    /// <summary>
+    /// Drops a replacement that <see cref="ChangeAttachment"/> made in a slot, so the worn skin's part shows again.
+    /// </summary>
     [Script]
     public void RemoveAttachment(string a_strSlotName, string a_strAttachmentName)
     {

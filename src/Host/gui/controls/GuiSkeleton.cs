@@ -23,6 +23,10 @@ public partial class GuiSkeleton : GuiControl
     private Action<MotionTrack, SkeletonEvent>? m_relayEvent;
     private Action<MotionTrack>? m_relayComplete;
 
+    /// <summary>
+    /// The template path of the figure shown under the control; setting another unloads the old figure and loads the
+    /// new one, none or empty just unloads it.
+    /// </summary>
     [Script]
     [NotSaved]
     public string? skeletonPath
@@ -40,6 +44,7 @@ public partial class GuiSkeleton : GuiControl
         }
     }
 
+    /// <summary>Called with the event's name each time the running motion raises an event.</summary>
     [Script]
     [NotSaved]
     public LuaFunction? onEvent
@@ -48,6 +53,7 @@ public partial class GuiSkeleton : GuiControl
         set => m_onEvent.Set(value);
     }
 
+    /// <summary>The figure's scale in x and y; writing it without a loaded figure is an error.</summary>
     [Script]
     [NotSaved]
     public float scale
@@ -61,6 +67,7 @@ public partial class GuiSkeleton : GuiControl
         }
     }
 
+    /// <summary>How fast the figure's motions run, 1 at their own speed. Scripts can only write it.</summary>
     [Script]
     [NotSaved]
     public float timeScale
@@ -85,6 +92,7 @@ public partial class GuiSkeleton : GuiControl
     /// <summary>The canvas skeleton of the loaded template, or null.</summary>
     public UiSkeleton? SkeletonAnimation => m_skeletonAnimation;
 
+    /// <summary>Tints the figure, each channel 0 to 1; nothing without a figure.</summary>
     [Script]
     public void SetSkeletonColor(float r, float g, float b, float a)
     {
@@ -92,6 +100,9 @@ public partial class GuiSkeleton : GuiControl
             m_skeletonAnimation.Color = new Color(r, g, b, a);
     }
 
+    /// <summary>
+    /// Unloads the figure with its callbacks and atlas, lets go of its effects and destroys its sub-windows.
+    /// </summary>
     [Script]
     public override void Clear()
     {

@@ -13,6 +13,9 @@ public class GuiSlider : GuiControl
     private readonly LuaCallback m_onValueChange = new();
     private Action<float>? m_relay;
 
+    /// <summary>
+    /// The slider's value, within its range. Reading or writing it before the control is initialised is an error.
+    /// </summary>
     [Script]
     [NotSaved]
     public float progress
@@ -21,6 +24,7 @@ public class GuiSlider : GuiControl
         set => _Slider.Value = value;
     }
 
+    /// <summary>The lowest value; before the control is initialised it is an error.</summary>
     [Script]
     [NotSaved]
     public float minValue
@@ -29,6 +33,7 @@ public class GuiSlider : GuiControl
         set => _Slider.MinValue = value;
     }
 
+    /// <summary>The highest value; before the control is initialised it is an error.</summary>
     [Script]
     [NotSaved]
     public float maxValue
@@ -37,6 +42,7 @@ public class GuiSlider : GuiControl
         set => _Slider.MaxValue = value;
     }
 
+    /// <summary>Whether the player can drag the slider; before the control is initialised it is an error.</summary>
     [Script]
     [NotSaved]
     public bool interactable
@@ -45,6 +51,9 @@ public class GuiSlider : GuiControl
         set => _Slider.Interactable = value;
     }
 
+    /// <summary>
+    /// Called with the new value each time the value changes, by drag or by script. Scripts can only write it.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnValueChange
@@ -57,6 +66,10 @@ public class GuiSlider : GuiControl
     /// <summary>The image the fill sprite goes to.</summary>
     public UiImage? FillImage => m_image;
 
+    /// <summary>
+    /// Readies the control and starts relaying value changes; false when it lacks a slider, a fill, or an image in the
+    /// fill.
+    /// </summary>
     [Script]
     public override bool Initialize(GuiObject? a_object)
     {
@@ -77,6 +90,9 @@ public class GuiSlider : GuiControl
     [Script]
     public void SetFrontSprite(string a_strPath) => m_asset.SetSprite(m_image, a_strPath, false);
 
+    /// <summary>
+    /// Gives back the fill sprite and forgets the slider; the change callback stays until the control is destroyed.
+    /// </summary>
     [Script]
     public override void Clear()
     {

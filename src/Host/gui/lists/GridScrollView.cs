@@ -12,12 +12,18 @@ public class GridScrollView : GridAdapter<GridParams, TarlBaseCellVH>, IItemWind
     private readonly LuaCallback m_onVisible = new();
     private LazyTarlBaseModelList? m_data;
 
+    /// <summary>The grid's cell models, made as each cell is first seen.</summary>
     [Script]
     public LazyTarlBaseModelList Data => m_data ??= _NewData();
 
+    /// <summary>How many cells the grid has.</summary>
     [Script]
     public override int ItemCount => Data.Count;
 
+    /// <summary>
+    /// Called with each cell's window and its index from 0 when the cell comes into view or is filled again, to fill
+    /// it.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnVisible

@@ -10,7 +10,10 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     // The progress function of the last scroll that ran: one cut short is let go by the next, or with the control.
     private readonly LuaCallback m_onProgress = new();
 
-    /// <summary>The slot function, held by the adapter that calls it.</summary>
+    /// <summary>
+    /// Called with a slot's window and the item's index from 0 when a slot of the discrete scrollbar below the list
+    /// shows an item; the list on the object holds it, and without a list it is dropped.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnDiscrete
@@ -25,12 +28,18 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
         }
     }
 
+    /// <summary>The value of the list's snapping scrollbar, 0 to 1; 0 without one.</summary>
     [Script] public float ScrollBarValue => m_adapter?.Snapper?.ScrollbarValue ?? 0f;
 
+    /// <summary>True while a drag across the scroll axis belongs to an item rather than to the list.</summary>
     [Script] public bool IsDragChild => m_adapter?.IsDragChild ?? false;
 
+    /// <summary>The pointer's screen position during a drag handed to an item.</summary>
     [Script] public Vector2 Delta => m_adapter?.Delta ?? Vector2.zero;
 
+    /// <summary>
+    /// Whether a finger drags the content; false, and writing does nothing, before the control is initialised.
+    /// </summary>
     [Script]
     [NotSaved]
     public bool dragEnabled
@@ -43,6 +52,9 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
         }
     }
 
+    /// <summary>
+    /// The scroll position along the list, 0 at its start to 1 at its end; 0 before the control is initialised.
+    /// </summary>
     [Script]
     [NotSaved]
     public double normalizedPosition
@@ -55,6 +67,11 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
         }
     }
 
+    /// <summary>
+    /// Starts the list again with that many items, item i of the template kind at index i of the array (the first kind
+    /// when the array is short or the number negative). A kind whose template is missing is an error before anything
+    /// changes.
+    /// </summary>
     [Script]
     public void SetCount(int a_nAmount, int[]? a_arrModelType)
     {
@@ -77,6 +94,7 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
         data.ResetItems(models);
     }
 
+    /// <summary>Inserts an item of the first kind at the index, clamped to the list.</summary>
     [Script]
     public void AddItem(int index)
     {
@@ -86,6 +104,7 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
         list.Data.InsertOne(index, list.TakeModel());
     }
 
+    /// <summary>Removes the item at the index; one outside the list does nothing.</summary>
     [Script]
     public void RemoveItem(int index)
     {
@@ -96,13 +115,20 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
         list.m_modelPool.Release(model);
     }
 
+    /// <summary>Fills the item again when it is in view.</summary>
     [Script]
     public override void UpdateItem(int a_index) => m_adapter?.ForceUpdateViewsHolder(a_index);
 
+    /// <summary>Jumps so that the item's point at the pivot fraction sits at the offset fraction of the view.</summary>
     [Script]
     public void ScrollTo(int itemIndex, float normalizedOffsetFromViewportStart, float normalizedPositionOfItemPivotToUse)
         => m_adapter?.ScrollTo(itemIndex, normalizedOffsetFromViewportStart, normalizedPositionOfItemPivotToUse);
 
+    /// <summary>
+    /// Scrolls to the item over the seconds, its point at the pivot fraction landing at the offset fraction of the
+    /// view; the progress function gets the share done each frame and stops the scroll by returning false. A running
+    /// scroll is replaced only when asked to.
+    /// </summary>
     [Script]
     public void SmoothScrollTo(int itemIndex, float duration, float normalizedOffsetFromViewportStart, float normalizedPositionOfItemPivotToUse, LuaFunction? onProgress, bool overrideCurrentScrollingAnimation)
     {
@@ -116,9 +142,15 @@ public class GuiMultiPrefabScrollView : GuiRecyclingScrollView<MultiPrefabScroll
     /// <summary>Hands a scroll position to the value-changed function; nothing hooks it to the list's position.</summary>
     public void _OnValueChanged(Vector2 position) => m_onValueChanged.Call(position);
 
+    /// <summary>
+    /// Calls <see cref="GuiRecyclingScrollView{TAdapter}.OnItemBeginDrag"/> with no arguments; the pointer is not used.
+    /// </summary>
     [Script]
     public void OnBeginDrag(PointerData a_eventData) => m_onItemBeginDrag.Call();
 
+    /// <summary>
+    /// Calls <see cref="GuiRecyclingScrollView{TAdapter}.OnItemEndDrag"/> with no arguments; the pointer is not used.
+    /// </summary>
     [Script]
     public void OnEndDrag(PointerData a_eventData) => m_onItemEndDrag.Call();
 

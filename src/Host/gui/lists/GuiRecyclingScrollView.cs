@@ -16,7 +16,10 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
     protected readonly LuaCallback m_onItemEndDrag = new();
     protected TAdapter? m_adapter;
 
-    /// <summary>The adapter's fill function: the adapter calls it, so the adapter alone holds it.</summary>
+    /// <summary>
+    /// Called with each item's window and its index from 0 when the item comes into view or is filled again, to fill
+    /// it; the list on the object holds it, and without a list it is dropped.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnVisible
@@ -31,14 +34,23 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
         }
     }
 
+    /// <summary>Held for the scripts; the host never calls it, as the list's position is not relayed.</summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnValueChanged { get => m_onValueChanged.Func; set => m_onValueChanged.Set(value); }
 
+    /// <summary>
+    /// Held for the scripts; a multi-template list calls it with no arguments from
+    /// <see cref="GuiMultiPrefabScrollView.OnBeginDrag"/>, a grid never.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnItemBeginDrag { get => m_onItemBeginDrag.Func; set => m_onItemBeginDrag.Set(value); }
 
+    /// <summary>
+    /// Held for the scripts; a multi-template list calls it with no arguments from
+    /// <see cref="GuiMultiPrefabScrollView.OnEndDrag"/>, a grid never.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnItemEndDrag { get => m_onItemEndDrag.Func; set => m_onItemEndDrag.Set(value); }
@@ -55,6 +67,9 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
         }
     }
 
+    /// <summary>
+    /// Readies the control and starts the list on its object with no items; false, and logged, without one.
+    /// </summary>
     [Script]
     public override bool Initialize(GuiObject? a_object)
     {
@@ -70,6 +85,7 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
         return true;
     }
 
+    /// <summary>Releases the control's callbacks, lets go of its effects and destroys its sub-windows.</summary>
     [Script]
     public override void Clear()
     {
@@ -80,6 +96,10 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
         OnItemEndDrag = null;
     }
 
+    /// <summary>
+    /// Advances its effect and sub-windows, then ticks the window of each item in view; its window calls it each frame
+    /// while the control is shown.
+    /// </summary>
     [Script]
     public override void Tick(float a_fElapsed)
     {
@@ -99,6 +119,7 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
         base.OnDestroyed();
     }
 
+    /// <summary>Fills again each of the first that many items that is in view.</summary>
     [Script]
     public void UpdateAllItem(int a_nAmount)
     {
@@ -109,29 +130,35 @@ public abstract class GuiRecyclingScrollView<TAdapter> : GuiControl where TAdapt
     /// <summary>Fills the item again when it is in view; each control binds its own.</summary>
     public abstract void UpdateItem(int a_index);
 
+    /// <summary>Always none: a recycling list keeps no window by index.</summary>
     [Script]
     public GuiObject? GetElemenetByIndex(int a_nIndex) => null;
 
+    /// <summary>Does nothing; kept for the scripts that call it.</summary>
     [Script]
     public void SetSrollContentLocalPosition(Vector3 a_pos)
     {
     }
 
+    /// <summary>Does nothing; kept for the scripts that call it.</summary>
     [Script]
     public void UpdateExpandFactor(float a_fFactor)
     {
     }
 
+    /// <summary>Does nothing: the items stay. Kept for the scripts that call it.</summary>
     [Script]
     public void ClearAllData()
     {
     }
 
+    /// <summary>Does nothing: the items stay. Kept for the scripts that call it.</summary>
     [Script]
     public void RemoveAllItems()
     {
     }
 
+    /// <summary>Does nothing; kept for the scripts that call it.</summary>
     [Script]
     public void SetItemExpanded(int a_nIndex, bool a_bExpanded)
     {

@@ -21,6 +21,7 @@ public partial class GuiTabPage
             m_onClick = () => m_owner.SelectElement(m_nLogicIndex);
         }
 
+        /// <summary>The tab's place among the shown tabs, from 0; -1 while it is out of use.</summary>
         [Script]
         public int LogicIndex
         {
@@ -28,6 +29,7 @@ public partial class GuiTabPage
             set => m_nLogicIndex = value;
         }
 
+        /// <summary>Whether the tab is selected; writing it changes only the flag, not the look.</summary>
         [Script]
         public bool IsSelect
         {
@@ -35,6 +37,7 @@ public partial class GuiTabPage
             set => m_bSelected = value;
         }
 
+        /// <summary>The window of the view the tab shows, or none before it is given one.</summary>
         [Script] public GuiObject? Obj => m_elementUI?.Obj;
 
         /// <summary>Gives the element the look of one template and, for an id above 0, the button that selects it.</summary>

@@ -32,9 +32,14 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
     [Script]
     public TarlBaseModelList Data => m_data ??= new TarlBaseModelList(this, true);
 
+    /// <summary>How many items the list has.</summary>
     [Script]
     public override int ItemCount => base.ItemCount;
 
+    /// <summary>
+    /// Called with each item's window and its index from 0 when the item comes into view or is filled again, to fill
+    /// it.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnVisible
@@ -47,6 +52,10 @@ public class MultiPrefabScrollView : ListAdapter<MultiPrefabScrollViewParams, Ta
 
     public GuiObject? VisibleWindow(int k) => GetItemViewsHolder(k).Obj;
 
+    /// <summary>
+    /// Called with a slot's window and the item's index from 0 when a slot of the discrete scrollbar below the list
+    /// shows an item.
+    /// </summary>
     [Script]
     [NotSaved]
     public LuaFunction? OnDiscrete

@@ -6,12 +6,19 @@ namespace Scripts.UI;
 [Script]
 public struct stRect
 {
+    /// <summary>The width.</summary>
     [Script] public int m_width;
+    /// <summary>The height.</summary>
     [Script] public int m_height;
+    /// <summary>The y of the top edge.</summary>
     [Script] public int m_top;
+    /// <summary>The y of the bottom edge, the top less the height.</summary>
     [Script] public int m_bottom;
+    /// <summary>The x of the left edge.</summary>
     [Script] public int m_left;
+    /// <summary>The x of the right edge, the left plus the width.</summary>
     [Script] public int m_right;
+    /// <summary>The centre point.</summary>
     [Script] public Vector2 m_center;
 
     /// <summary>A rect from its top-left corner and size; the other edges and the centre follow.</summary>
