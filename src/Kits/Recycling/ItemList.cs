@@ -19,6 +19,7 @@ public class ItemList<TModel>
         _keepVelocity = keepVelocityOnCountChange;
     }
 
+    /// <summary>How many items the list has.</summary>
     [Script]
     public int Count => _items.Count;
 

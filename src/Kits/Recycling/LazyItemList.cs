@@ -22,6 +22,7 @@ public class LazyItemList<TModel> where TModel : class
         _keepVelocity = keepVelocityOnCountChange;
     }
 
+    /// <summary>How many cells the grid has, made or not.</summary>
     [Script]
     public int Count => _items.Count;
 
@@ -29,6 +30,7 @@ public class LazyItemList<TModel> where TModel : class
     [Script]
     public bool IsMade(int index) => _items[index] is not null;
 
+    /// <summary>The model of cell <paramref name="index"/>, made now when it was not yet; an index outside the grid is an error.</summary>
     [Script]
     public TModel GetOrCreate(int index) => _items[index] ??= _create(index);
 

@@ -15,6 +15,13 @@ public sealed class ScriptApiPageTests
     }
 
     [Fact]
+    public void EveryBoundClassAndMemberHasASummary()
+    {
+        var missing = ScriptApiPage.Unsummarised(VornFall.Host.Bindings.Members, VornFall.Host.Bindings.Summaries).ToList();
+        Assert.True(missing.Count == 0, $"{missing.Count} bound classes and members have no summary:\n{string.Join("\n", missing)}");
+    }
+
+    [Fact]
     public void APageShowsArgumentsDefaultsResultsPropertiesBasesAndSummaries()
     {
         BoundMember[] members =
