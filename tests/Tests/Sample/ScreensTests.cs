@@ -68,6 +68,32 @@ public sealed class ScreensTests : IDisposable
     }
 
     [Fact]
+    public void HelpGoesBackToWhereItWasOpenedFrom()
+    {
+        Tap(_host, Title, 16);
+        Settle(_host);
+        Tap(_host, Settings, 15);
+        Settle(_host);
+        AssertOpen(Help);
+        Assert.False(IsOpen(Settings) || IsOpen(Title));
+        Tap(_host, Help, 3);
+        Settle(_host);
+        Assert.Null(Window(Help));
+        AssertOpen(Title, Settings);
+        Assert.True(Window(Settings)!.sortingOrder > Window(Title)!.sortingOrder);
+
+        Tap(_host, Settings, 20);
+        Settle(_host);
+        Tap(_host, Title, 15);
+        Settle(_host);
+        AssertOpen(Help);
+        Tap(_host, Help, 3);
+        Settle(_host);
+        AssertOpen(Title);
+        Assert.False(IsOpen(Settings));
+    }
+
+    [Fact]
     public void SettingsAreSavedAsTheyChangeAndTheCloudSaveIsGreyedAndDead()
     {
         Tap(_host, Title, 16);

@@ -93,11 +93,17 @@ actions = {
     help = function()
         Visit(Help.Open)
     end,
-    -- The settings open over the title; the help their about text leads to replaces both.
+    -- The settings open over the title; the help their about text leads to replaces both, and its back
+    -- brings both again.
     settings = function()
         Settings.Open(function()
             Settings.Close()
-            actions.help()
+            Visit(function(back)
+                Help.Open(function()
+                    back()
+                    actions.settings()
+                end)
+            end)
         end, function() end)
     end,
 }
