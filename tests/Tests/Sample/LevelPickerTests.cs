@@ -94,6 +94,19 @@ public sealed class LevelPickerTests : IDisposable
         Assert.Empty(_host.Lua<string>("return table.concat(picked, ',')")!);
     }
 
+    [Fact]
+    public void ClosingWhileThePagesStillMoveLeavesNothingToRun()
+    {
+        var (_, stderr) = ConsoleCapture.Run(() =>
+        {
+            _host.Stroke((LevelX, FirstLevelY), (LevelX - 50, FirstLevelY), (LevelX - 100, FirstLevelY), (LevelX - 200, FirstLevelY));
+            _host.Lua("Picker.Close()");
+            _host.Step(40);
+        });
+        Assert.Equal("", stderr);
+        Assert.Equal(1.0, _host.Lua<double>("return closed"));
+    }
+
     public void Dispose()
     {
         Runtime.Quit();

@@ -94,6 +94,8 @@ function LevelPicker.Close()
     if not window then
         return
     end
+    -- The pages may still be gliding: they tell no one once the window has gone.
+    window:GetControl(1):ToScrollView():RemoveOnValueChanged()
     scene:UnloadGuiObject(window.Name)
     window, dots = nil, nil
     local onClose = closed
