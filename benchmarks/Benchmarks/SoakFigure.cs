@@ -20,9 +20,10 @@ public sealed class SoakFigure : IFigure
     // Every window and state the title leads to: some windows stay loaded once opened, and each pool grows at first use.
     private static readonly string[] s_toMeet =
     [
-        "Main/UI/Pause.prefab", "Main/UI/Result.prefab", "Main/UI/Settings.prefab", "Main/UI/Lists/Help.prefab",
-        "Main/UI/Lists/Shop.prefab", "Main/UI/Lists/LevelPicker.prefab", "Main/Online/Connecting.prefab",
-        "Main/Online/Match.prefab", "Main/Online/Result.prefab", "state Play", "state Combo",
+        "Main/UI/Pause.prefab", "Main/UI/Result.prefab", "Main/UI/ComboResult.prefab", "Main/UI/Settings.prefab",
+        "Main/UI/Lists/Help.prefab", "Main/UI/Lists/Shop.prefab", "Main/UI/Lists/LevelPicker.prefab",
+        "Main/Online/Connecting.prefab", "Main/Online/Match.prefab", "Main/Online/Result.prefab", "state Play",
+        "state Combo",
     ];
 
     public IReadOnlyList<string> Names { get; } = ["soak", "soak_errors", "soak_screens_seen", "soak_duels"];

@@ -54,7 +54,8 @@ public sealed class BattleWindowTests() : TempFolderTests("vornfall-battle-")
         X11Window.Click(window, 216, 569, 1);
         Assert.True(player.WaitFor(o => o.Contains("wave 1")), Said());
         Thread.Sleep(500);
-        Keep(window, "1-wave");
+        var wave = Keep(window, "1-wave");
+        Assert.Equal(3, GoldRunsAcrossTheScore(wave));
 
         var v = Symbol("v_1.gesture");
         X11Window.Draw(window, v, 15);
@@ -75,11 +76,15 @@ public sealed class BattleWindowTests() : TempFolderTests("vornfall-battle-")
         Thread.Sleep(300);
         Assert.Equal(2, Pops());
 
-        // The dots follow the drawn path: a dot's white lies near nearly every point after the first drags (which
+        // The dots follow the drawn path: a dot's orange lies near nearly every point after the first drags (which
         // only find where the finger is) and short of the finger. Frames sample the path, so a corner may be cut.
         var along = v.Skip(5).SkipLast(2).ToList();
-        var bare = along.Where(p => !WhiteNear(trail, p.X, p.Y, 4)).ToList();
+        var bare = along.Where(p => !Near(trail, p.X, p.Y, 4, IsDot)).ToList();
         Assert.True(bare.Count <= along.Count / 10, $"no dot near {string.Join(", ", bare)} of {along.Count} points of the stroke");
+        // The V's left arm crosses a cloud: the dots there lie in front of it.
+        var overCloud = along.Where(p => Near(wave, p.X, p.Y, 0, IsCloud)).ToList();
+        Assert.True(overCloud.Count >= 3, $"the stroke crosses no cloud: {overCloud.Count} points");
+        Assert.All(overCloud, p => Assert.True(Near(trail, p.X, p.Y, 4, IsDot), $"no dot in front of the cloud at {p}"));
 
         // The left actor still hangs on its circle balloon and sinks to the bottom.
         Assert.True(player.WaitFor(o => o.Contains("warning on")), Said());
@@ -99,13 +104,38 @@ public sealed class BattleWindowTests() : TempFolderTests("vornfall-battle-")
         Assert.Equal(2, lines.Count(l => l == "round start"));
     }
 
-    private static bool WhiteNear((int Width, int Height, byte[] Rgba) shot, int x, int y, int radius)
+    /// <summary>
+    /// The runs of the score digits' gold across the middle row of the gold at the top middle: a 0 with its two
+    /// sides and its slash has three, a bare ring like the circle symbol two.
+    /// </summary>
+    private static int GoldRunsAcrossTheScore((int Width, int Height, byte[] Rgba) shot)
+    {
+        var gold = new List<(int X, int Y)>();
+        for (var y = 10; y < 110; y++)
+            for (var x = 180; x < 330; x++)
+            {
+                var i = (y * shot.Width + x) * 4;
+                if (shot.Rgba[i] > 235 && shot.Rgba[i + 1] is > 190 and < 225 && shot.Rgba[i + 2] < 100)
+                    gold.Add((x, y));
+            }
+        Assert.True(gold.Count > 50, $"no score digit at the top: {gold.Count} gold pixels");
+        var middle = (gold.Min(p => p.Y) + gold.Max(p => p.Y)) / 2;
+        var row = gold.Where(p => p.Y == middle).Select(p => p.X).Order().ToList();
+        return row.Where((x, k) => k == 0 || row[k - 1] != x - 1).Count();
+    }
+
+    // The trail dot's orange, and the clouds' white.
+    private static bool IsDot(byte r, byte g, byte b) => r > 225 && g is > 110 and < 170 && b < 90;
+
+    private static bool IsCloud(byte r, byte g, byte b) => r > 235 && g > 235 && b > 235;
+
+    private static bool Near((int Width, int Height, byte[] Rgba) shot, int x, int y, int radius, Func<byte, byte, byte, bool> colour)
     {
         for (var dy = -radius; dy <= radius; dy++)
             for (var dx = -radius; dx <= radius; dx++)
             {
                 var i = ((y + dy) * shot.Width + x + dx) * 4;
-                if (shot.Rgba[i] > 235 && shot.Rgba[i + 1] > 235 && shot.Rgba[i + 2] > 235)
+                if (colour(shot.Rgba[i], shot.Rgba[i + 1], shot.Rgba[i + 2]))
                     return true;
             }
         return false;

@@ -6,9 +6,9 @@ namespace VornFall.Tests.Player;
 
 /// <summary>
 /// A player's whole visit in the real window: title, levels, a battle with a popped balloon, pause, result,
-/// settings switched to Chinese with the music turned down, shop, combo, duel without its service, quit; then
-/// a second start that finds the language, the volume and the coins kept. The sound goes to a file, so nothing
-/// is said on standard error. What the window showed is kept under "journey-pictures" beside the tests.
+/// settings switched to Chinese with the music turned down, shop, combo and its result, duel without its
+/// service, quit; then a second start that finds the language, the volume and the coins kept. The sound goes to
+/// a file, so nothing is said on standard error. What the window showed is kept under "journey-pictures" beside the tests.
 /// </summary>
 public sealed class JourneyWindowTests : PortraitWindowTests
 {
@@ -30,6 +30,7 @@ public sealed class JourneyWindowTests : PortraitWindowTests
     private static readonly (int X, int Y) s_language = (517, 817), s_settingsBack = (546, 1167), s_settingsBackFace = (420, 1145);
     private static readonly (int X, int Y) s_musicLow = (420, 328), s_musicFull = (640, 328);
     private static readonly (int X, int Y) s_duelBack = (384, 803), s_duelBackFace = (260, 803);
+    private static readonly (int X, int Y) s_comboTitle = (514, 959), s_comboTitleFace = (610, 959), s_comboPanel = (110, 700);
 
     // Bands of text, in design rows and columns: the title's tagline, the settings' heading, the shop's coins.
     private static readonly (int Top, int Bottom, int Left, int Right) s_tagline = (236, 296, 84, 684);
@@ -231,6 +232,9 @@ public sealed class JourneyWindowTests : PortraitWindowTests
             run.WaitForLine("combo start");
             run.WaitForPicture("10-combo", "the combo's sky without the title's Play", s => !IsYellow(At(s, s_playFace)));
             run.WaitForStart("combo over best ");
+            run.WaitForPicture("10-combo-result", "the combo's result with its blue Title on the cream panel",
+                s => IsBlue(At(s, s_comboTitleFace)) && IsCream(At(s, s_comboPanel)));
+            Tap(run.Window, s_comboTitle);
             run.WaitForLine("state Combo -> Title");
             run.WaitForPicture("11-title", "the title", s => IsYellow(At(s, s_playFace)), s_titleButtons);
 

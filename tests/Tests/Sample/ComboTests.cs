@@ -38,7 +38,7 @@ public sealed class ComboTests
                 Combo = require('Main/Combo/Scripts/Combo')
                 local state = {}
                 function state:GetName() return 'Combo' end
-                function state:OnEnterState() Combo.Start(function(best) comboDone = best end) return true end
+                function state:OnEnterState() Combo.Start(function(round) comboDone = round end) return true end
                 function state:OnLeaveState() Combo.Stop() return true end
                 function state:Tick(seconds) Combo.Tick(seconds) end
                 cs.GameStateManager.Get():RegisterScriptState(state)
@@ -87,9 +87,10 @@ public sealed class ComboTests
                 _host.Step();
             Assert.Equal("spill", PotMotion);
             Assert.Equal("0.0", _host.Lua<string>("return Combo.timeLabel.Text"));
-            Assert.Equal(0, _host.Lua<int>("return comboDone or 0"));
+            Assert.True(_host.Lua<bool>("return comboDone == nil"));
             _host.Step(40);
-            Assert.Equal(1, _host.Lua<int>("return comboDone"));
+            Assert.Equal("1 1 1 true", _host.Lua<string>("local r = comboDone return r.pot .. ' ' .. r.best .. ' ' .. r.record .. ' ' .. tostring(r.newRecord)"));
+            Assert.Equal(1, Utility.GetIntData("best_combo"));
 
             _host.Lua("cs.GameStateManager.Get():SetCurrentState('Title')");
             _host.Step(2);
@@ -99,6 +100,88 @@ public sealed class ComboTests
         Assert.Contains("combo balloon caret", said);
         Assert.Contains("combo 1\n", said);
         Assert.Contains("combo broken at 1", said);
-        Assert.Contains("combo over best 1", said);
+        Assert.Contains("combo over best 1 pot 1", said);
+    }
+
+    /// <summary>
+    /// For each camera's part of the last frame's draw list that holds vertices of the colour: the index of the
+    /// first command holding one, and the indices of the commands that draw a quad of one of the textures over the box of
+    /// those vertices.
+    /// </summary>
+    private static List<(int First, List<int> Over)> Layering(uint colour, HashSet<Texture> textures)
+    {
+        var list = Runtime.DrawList;
+        var commands = list.Commands;
+        var views = new List<(int First, List<int> Over)>();
+        var start = 0;
+        for (var end = 1; end <= commands.Count; end++)
+            if (end == commands.Count || commands[end].Kind == DrawCommandKind.View)
+            {
+                if (Layering(list, start, end, colour, textures) is { } view)
+                    views.Add(view);
+                start = end;
+            }
+        return views;
+    }
+
+    private static (int First, List<int> Over)? Layering(DrawList list, int start, int end, uint colour, HashSet<Texture> textures)
+    {
+        var first = -1;
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        for (var c = start; c < end; c++)
+            foreach (var v in Corners(list, list.Commands[c].IndexStart, list.Commands[c].IndexCount).Where(v => v.Color == colour))
+            {
+                first = first < 0 ? c : first;
+                (left, bottom, right, top) = (Math.Min(left, v.X), Math.Min(bottom, v.Y), Math.Max(right, v.X), Math.Max(top, v.Y));
+            }
+        if (first < 0)
+            return null;
+        var over = new List<int>();
+        for (var c = start; c < end; c++)
+        {
+            var command = list.Commands[c];
+            if (command.Kind != DrawCommandKind.Triangles || command.State.Texture is not { } texture || !textures.Contains(texture))
+                continue;
+            for (var q = command.IndexStart; q < command.IndexStart + command.IndexCount; q += 6)
+            {
+                var quad = Corners(list, q, 6).ToList();
+                if (quad.Min(v => v.X) < right && quad.Max(v => v.X) > left && quad.Min(v => v.Y) < top && quad.Max(v => v.Y) > bottom)
+                    over.Add(c);
+            }
+        }
+        return (first, over);
+    }
+
+    private static IEnumerable<DrawVertex> Corners(DrawList list, int indexStart, int indexCount)
+        => Enumerable.Range(indexStart, indexCount).Select(i => list.Vertices[list.Indices[i]]);
+
+    [Fact]
+    public void TheCountAndTheTimeAreDrawnOverTheBalloonsThatRisePastThem()
+    {
+        using var content = PackedContent.Sample();
+        Play(() =>
+        {
+            var seen = new HashSet<string>();
+            _host.Step(3);
+            for (var frame = 0; frame < 280; frame++)
+            {
+                _host.Step();
+                var balloons = Enumerable.Range(1, _host.Lua<int>("return #Combo.balloons"))
+                    .Select(i => _host.Lua<Texture>($"return Combo.balloons[{i}].entity.Balloon:GetComponent(Quarn.SpriteRenderer).Sprite.Texture")!).ToHashSet();
+                foreach (var label in new[] { "countLabel", "timeLabel" })
+                {
+                    var views = Layering(_host.Lua<UiText>($"return Combo.{label}")!.Color.ToRgba32(), balloons);
+                    Assert.NotEmpty(views);
+                    foreach (var (first, over) in views)
+                    {
+                        Assert.All(over, c => Assert.True(c < first, $"{label}: command {c} draws a balloon over the text, drawn at {first}"));
+                        if (over.Count > 0)
+                            seen.Add(label);
+                    }
+                }
+            }
+            // Balloons did rise past both.
+            Assert.Equal(["countLabel", "timeLabel"], seen.Order());
+        });
     }
 }

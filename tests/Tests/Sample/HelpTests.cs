@@ -45,17 +45,31 @@ public sealed class HelpTests : StartedSampleTests
         Assert.Equal(typeof(TarlBaseVH), List.GetItemViewsHolder(0).GetType());
     }
 
+    private static (float Left, float Bottom, float Right, float Top) Corners(SceneObject obj)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        LayoutRect.Of(obj)!.GetWorldCorners(corners);
+        return (corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
     [Fact]
-    public void TheBarHasASlotPerRowAndItsLastSlotShowsTheLastRow()
+    public void TheBarBesideTheRowsHasASlotPerRowAndItsThumbGoesFromTheTopToTheBottomWithTheList()
     {
         var bar = List.SceneObject.GetComponentInChildren<DiscreteScrollbar>()!;
+        var groove = Corners(bar.SceneObject);
+        var thumb = Corners(bar.SceneObject.Transform.Find("Thumb")!.SceneObject);
         Assert.Equal(9, bar.Slots.Count);
-        Span<Vector3> corners = stackalloc Vector3[4];
-        LayoutRect.Of(bar.Slots[8])!.GetWorldCorners(corners);
-        Host.Tap((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
+        Assert.All(Enumerable.Range(0, List.VisibleItemsCount), k =>
+            Assert.True(Corners(List.GetItemViewsHolder(k).RootRect.SceneObject).Right < groove.Left, $"row {k} runs under the bar"));
+        Assert.Equal(groove.Top, thumb.Top, 1);
+        Assert.True(thumb.Bottom > groove.Bottom + 200, $"the thumb fills the groove: {thumb} in {groove}");
+
+        var last = Corners(bar.Slots[8]);
+        Host.Tap((last.Left + last.Right) / 2, (last.Bottom + last.Top) / 2);
         Host.Step(20);
         Assert.Equal(8, Rows()[^1].Index);
         Assert.Equal(List.Content!.Rect.height - List.ViewLength, List.ScrollOffset, 1);
+        Assert.Equal(groove.Bottom, Corners(bar.SceneObject.Transform.Find("Thumb")!.SceneObject).Bottom, 1);
     }
 
     [Fact]

@@ -71,16 +71,40 @@ public sealed class LevelPickerTests : IDisposable
         Assert.True(_host.Lua<bool>("return require('Preload/Scripts/Screens').Scene():FindGuiObject(Picker.path) == nil"));
     }
 
+    /// <summary>The page dots under the worlds, in their order, "o" for the world in view and "." for another.</summary>
+    private string Dots()
+    {
+        var row = _host.Lua<GuiObject>("return picker")!.SceneObject.Transform.Find("Pages")!;
+        var shown = new Color(0.3f, 0.64f, 1f, 1f);
+        return string.Concat(Enumerable.Range(0, row.ChildCount).Select(row.GetChild).Where(t => t.SceneObject.ActiveSelf)
+            .OrderBy(t => t.Position.x).Select(t => t.SceneObject.GetComponent<UiImage>()!.Color == shown ? 'o' : '.'));
+    }
+
     [Fact]
-    public void ASidewaysDragTurnsToTheNextWorld()
+    public void ASidewaysDragTurnsToTheNextWorldAndItsDot()
     {
         var pages = Pages;
+        Assert.Equal("o.", Dots());
         _host.Stroke((LevelX, FirstLevelY), (LevelX - 50, FirstLevelY), (LevelX - 100, FirstLevelY), (LevelX - 200, FirstLevelY));
         _host.Step(40);
         Assert.Equal(-644f, pages.List!.ContentRect!.AnchoredPosition.x, 1);
         // Levels are numbered through the worlds: the second world starts after the first one's two.
         Assert.StartsWith("3   ", Labels(1));
+        Assert.Equal(".o", Dots());
         Assert.Empty(_host.Lua<string>("return table.concat(picked, ',')")!);
+    }
+
+    [Fact]
+    public void ClosingWhileThePagesStillMoveLeavesNothingToRun()
+    {
+        var (_, stderr) = ConsoleCapture.Run(() =>
+        {
+            _host.Stroke((LevelX, FirstLevelY), (LevelX - 50, FirstLevelY), (LevelX - 100, FirstLevelY), (LevelX - 200, FirstLevelY));
+            _host.Lua("Picker.Close()");
+            _host.Step(40);
+        });
+        Assert.Equal("", stderr);
+        Assert.Equal(1.0, _host.Lua<double>("return closed"));
     }
 
     public void Dispose()

@@ -12,6 +12,8 @@ internal static class SampleScreens
     public const string Pause = "Main/UI/Pause.prefab";
     public const string Result = "Main/UI/Result.prefab";
     public const string Hud = "Main/UI/Hud.prefab";
+    public const string Help = "Main/UI/Lists/Help.prefab";
+    public const string ComboResult = "Main/UI/ComboResult.prefab";
 
     /// <summary>The window of that path in the menu scene, or null before it was first opened.</summary>
     public static GuiObject? Window(string path) => GuiManager.Get().GetGuiScene("Menu")?.FindGuiObject(path);

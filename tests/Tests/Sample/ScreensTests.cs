@@ -1,6 +1,7 @@
 using cs;
 using Quarn;
 using VornFall.Tests.Host;
+using VornFall.Tests.Battle.Gesture;
 using Xunit;
 using static VornFall.Tests.Sample.SampleScreens;
 
@@ -65,6 +66,32 @@ public sealed class ScreensTests : IDisposable
         Settle(_host);
         Assert.Equal(EGuiState.Closed, Window(Settings)!.State);
         AssertOpen(Title);
+    }
+
+    [Fact]
+    public void HelpGoesBackToWhereItWasOpenedFrom()
+    {
+        Tap(_host, Title, 16);
+        Settle(_host);
+        Tap(_host, Settings, 15);
+        Settle(_host);
+        AssertOpen(Help);
+        Assert.False(IsOpen(Settings) || IsOpen(Title));
+        Tap(_host, Help, 3);
+        Settle(_host);
+        Assert.Null(Window(Help));
+        AssertOpen(Title, Settings);
+        Assert.True(Window(Settings)!.sortingOrder > Window(Title)!.sortingOrder);
+
+        Tap(_host, Settings, 20);
+        Settle(_host);
+        Tap(_host, Title, 15);
+        Settle(_host);
+        AssertOpen(Help);
+        Tap(_host, Help, 3);
+        Settle(_host);
+        AssertOpen(Title);
+        Assert.False(IsOpen(Settings));
     }
 
     [Fact]
@@ -144,17 +171,59 @@ public sealed class ScreensTests : IDisposable
         Assert.Equal($"start {second}", Said());
     }
 
-    [Fact]
-    public void ComboRunsItsRoundInPlaceOfTheTitleAndItsEndComesBack()
+    private void StartAgain()
     {
+        Runtime.Quit();
+        BattleStatics.Reset();
+        HostStartup.RegisterTypes();
+        Assert.True(StartScene.Load("Preload/Scene/Main.quarn"));
+        _host.Step();
+        Settle(_host);
+    }
+
+    /// <summary>Plays a combo round from the title, drawing the first balloon's caret when pop is set, to its result.</summary>
+    private void PlayCombo(bool pop)
+    {
+        Physics2D.Reset();
         Tap(_host, Title, 12);
         Assert.Equal("Combo", GameStateManager.Get().GetCurrentState());
         Settle(_host);
         Assert.Equal(EGuiState.Closed, Window(Title)!.State);
+        _host.Step(30);
+        if (pop)
+            _host.Stroke([.. RecogniserFixture.Path(SampleFolder.Symbol("caret_1.gesture", 3, 100, 300), 8).Select(p => (p.x, p.y))]);
         _host.Step(400);
         Settle(_host);
+        AssertOpen(ComboResult);
+    }
+
+    private static string[] ComboTexts() => [.. new[] { 1, 2, 3, 4, 5 }.Select(id => TextOf(ComboResult, id))];
+
+    [Fact]
+    public void ComboEndsOnItsResultWithThePotAndTheBestComboWhichIsKeptAcrossARestart()
+    {
+        PlayCombo(pop: true);
+        Assert.Equal(["Time's up!", "1", "Best combo x1", "Best ever x1", "New best!"], ComboTexts());
+        Assert.Equal("Combo", GameStateManager.Get().GetCurrentState());
+        Tap(_host, ComboResult, 12, frames: 12);
         Assert.Equal("Title", GameStateManager.Get().GetCurrentState());
+        Settle(_host);
         AssertOpen(Title);
+
+        StartAgain();
+        Tap(_host, Title, 16);
+        Settle(_host);
+        Tap(_host, Settings, 11);
+        Tap(_host, Settings, 20);
+        Settle(_host);
+        PlayCombo(pop: false);
+        Assert.Equal(["时间到！", "0", "最佳连击 x0", "历史最佳 x1", ""], ComboTexts());
+
+        // Retry plays another round in the combo, the result gone.
+        Tap(_host, ComboResult, 11, frames: 12);
+        Assert.False(IsOpen(ComboResult));
+        Assert.Equal("Combo", GameStateManager.Get().GetCurrentState());
+        Assert.InRange(_host.Lua<double>("return require('Main/Combo/Scripts/Combo').elapsed"), 1, 1000);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 -- The game's states: the title with its menus, a battle round, and the combo mode. The title's buttons lead
--- everywhere; a picked level or Play starts a round, and leaving a round or the combo comes back to the title.
+-- everywhere; a picked level or Play starts a round, and leaving a round or the combo's result comes back to
+-- the title.
 local Orbs = require("Preload/Scripts/Orbs")
 local Music = require("Preload/Scripts/Music")
 local Round = require("Preload/Scripts/Round")
@@ -9,6 +10,7 @@ local LevelPicker = require("Main/UI/Lists/Scripts/LevelPicker")
 local Shop = require("Main/UI/Lists/Scripts/Shop")
 local Help = require("Main/UI/Lists/Scripts/Help")
 local Combo = require("Main/Combo/Scripts/Combo")
+local ComboResult = require("Main/UI/Scripts/ComboResult")
 local Duel = require("Main/Online/Scripts/Duel")
 
 local States = {}
@@ -93,11 +95,17 @@ actions = {
     help = function()
         Visit(Help.Open)
     end,
-    -- The settings open over the title; the help their about text leads to replaces both.
+    -- The settings open over the title; the help their about text leads to replaces both, and its back
+    -- brings both again.
     settings = function()
         Settings.Open(function()
             Settings.Close()
-            actions.help()
+            Visit(function(back)
+                Help.Open(function()
+                    back()
+                    actions.settings()
+                end)
+            end)
         end, function() end)
     end,
 }
@@ -152,15 +160,29 @@ end
 
 local ComboState = NewState("Combo")
 
+-- A combo round that ends on its result, over the spilt pot: retry plays another, title leaves.
+local function StartCombo()
+    Combo.Start(function(round)
+        ComboResult.Open(round, {
+            retry = function()
+                Combo.Stop()
+                StartCombo()
+            end,
+            title = function()
+                Go("Title")
+            end,
+        })
+    end)
+end
+
 function ComboState:OnEnterState(previous)
     WorldShown(false)
-    Combo.Start(function()
-        Go("Title")
-    end)
+    StartCombo()
     return true
 end
 
 function ComboState:OnLeaveState(nextName)
+    ComboResult.Close()
     Combo.Stop()
     WorldShown(true)
     return true

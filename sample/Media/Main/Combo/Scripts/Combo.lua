@@ -1,6 +1,6 @@
 -- The combo round: ten seconds on the clock while balloons rise out of the pot. Drawing a balloon's symbol
--- pops it and feeds the combo, which an escaped balloon breaks. When time is up the pot spills and onDone
--- hears the best combo of the round.
+-- pops it into the pot and feeds the combo, which an escaped balloon breaks. When time is up the best combo
+-- ever is saved, the pot spills and onDone hears the round: { pot, best, record, newRecord }.
 local Symbols = require("Main/Battle/Scripts/Symbols")
 local Music = require("Preload/Scripts/Music")
 local Texts = require("Preload/Scripts/Texts")
@@ -16,6 +16,7 @@ local POP_MS = 200
 local FILL_MS = 500
 local SPILL_MS = 1200
 local GOLD_AT = 5
+local RECORD_KEY = "best_combo"
 -- Balloons start in the pot's mouth, spread across it, and are gone above the camera's view.
 local START_Y = -4.4
 local SPREAD = { -1.6, 0.6, -0.4, 1.5, -1.0, 1.1 }
@@ -42,6 +43,7 @@ function Combo.Start(onDone)
     Combo.nextSpawn = 0
     Combo.count = 0
     Combo.best = 0
+    Combo.pot = 0
     Combo.fill = 0
     Combo.spill = nil
     Combo.gold = false
@@ -111,6 +113,7 @@ function Combo:OnSymbol(name)
         return
     end
     self.count = self.count + popped
+    self.pot = self.pot + popped
     self.best = math.max(self.best, self.count)
     self.fill = FILL_MS
     self.scene:PlayPotAnimation("fill", false, 1)
@@ -164,7 +167,12 @@ local function TimeUp()
     Combo.relay:RemoveListener()
     Combo.relay:ClearAllPoints()
     Combo.scene:PlayPotAnimation("spill", false, 1)
-    print("combo over best " .. Combo.best)
+    local record = cs.Utility.GetIntData(RECORD_KEY)
+    Combo.round = { pot = Combo.pot, best = Combo.best, record = math.max(record, Combo.best), newRecord = Combo.best > record }
+    if Combo.round.newRecord then
+        cs.Utility.SaveIntData(RECORD_KEY, Combo.best)
+    end
+    print("combo over best " .. Combo.best .. " pot " .. Combo.pot)
 end
 
 function Combo.Tick(dt)
@@ -180,7 +188,7 @@ function Combo.Tick(dt)
         if Combo.spill <= 0 and Combo.onDone then
             local onDone = Combo.onDone
             Combo.onDone = nil
-            onDone(Combo.best)
+            onDone(Combo.round)
         end
         return
     end

@@ -1,5 +1,6 @@
 -- How to play: a list of a heading and one row per symbol with its picture and what to draw. The rows are
--- measured, so each is as tall as its text; the bar on the right has a slot per row and jumps to it.
+-- measured, so each is as tall as its text. The groove on the right shows where the list is with its thumb,
+-- and has a clear slot per row that jumps to it.
 local Screens = require("Preload/Scripts/Screens")
 local Texts = require("Preload/Scripts/Texts")
 local Symbols = require("Main/Battle/Scripts/Symbols")
@@ -10,6 +11,8 @@ local Help = { path = "Main/UI/Lists/Help.prefab" }
 local HEADING, LIST, CLOSE, CLOSE_LABEL = 1, 2, 3, 4
 local TEXT, ICON, ROW_TEXT = 1, 1, 2
 local INTRO, SYMBOL = 0, 1
+-- The list tells no one that it scrolled: the thumb follows it at the frame rate.
+local THUMB_SECONDS = 1 / 30
 
 local function SetText(window, id, text)
     window:GetControl(id):ToLabel().text = text
@@ -27,6 +30,14 @@ local function FillRow(row, index)
         SetText(row, ROW_TEXT, Texts.Get("help_" .. name))
     end
     row:Show()
+end
+
+-- The thumb at the top of the groove for the list's top, at the bottom for its end.
+local function PlaceThumb()
+    local thumb = Help.thumb
+    local travel = thumb.Transform.Parent.SceneObject:GetComponent(Quarn.LayoutRect).Rect.height - thumb.Rect.height
+    local down = math.max(0, math.min(1, Help.list.normalizedPosition))
+    thumb.AnchoredPosition = Quarn.Vector2(0, -travel * down)
 end
 
 function Help.Open(onClose)
@@ -50,11 +61,17 @@ function Help.Open(onClose)
         kinds[i + 1] = SYMBOL
     end
     list:SetCount(#kinds, kinds)
+    Help.thumb = window.Transform:Find("Panel/List/Bar/Thumb").SceneObject:GetComponent(Quarn.LayoutRect)
+    Help.timer = cs.TimerManager.Get():CreateTimer(THUMB_SECONDS, -1, PlaceThumb)
     return window
 end
 
 function Help.Close()
-    Help.list = nil
+    if Help.timer then
+        cs.TimerManager.Get():DestroyTimer(Help.timer)
+        Help.timer = nil
+    end
+    Help.list, Help.thumb = nil, nil
     Screens.Unload(Help, Help.path)
 end
 

@@ -1,4 +1,5 @@
--- LevelPicker: the worlds side by side, a page each, every page a column of its levels.
+-- LevelPicker: the worlds side by side, a page each, every page a column of its levels; a row of dots under
+-- them shows which world is in view and that there are more to the side.
 local Tables = require("Preload/Scripts/Tables")
 local Texts = require("Preload/Scripts/Texts")
 local Screens = require("Preload/Scripts/Screens")
@@ -6,7 +7,9 @@ local Widgets = require("Main/UI/Scripts/Widgets")
 
 local LevelPicker = { path = "Main/UI/Lists/LevelPicker.prefab", perWorld = 2 }
 
-local window, scene, closed
+local SHOWN, HIDDEN = Quarn.Color(0.3, 0.64, 1, 1), Quarn.Color(0.85, 0.78, 0.64, 1)
+
+local window, scene, closed, dots
 
 -- The levels in table order, cut into worlds of a few levels each.
 local function Worlds()
@@ -41,6 +44,26 @@ local function FillWorld(pages, page, index, levels, count, onPick)
     list:SetCount(#levels)
 end
 
+-- A dot per page, copied from the row's hidden one.
+local function MakeDots(count)
+    local row = window.Transform:Find("Pages")
+    local template = row:Find("Dot").SceneObject
+    dots = {}
+    for i = 1, count do
+        local dot = Quarn.EngineObject.Instantiate(template, row)
+        dot:SetActive(true)
+        dots[i] = dot:GetComponent(Quarn.UiImage)
+    end
+end
+
+-- The dot of the page nearest the middle of the view in blue.
+local function ShowPage(pages)
+    local shown = math.floor(pages.horizontalNormalizedPosition * (#dots - 1) + 0.5) + 1
+    for i, dot in ipairs(dots) do
+        dot.Color = i == shown and SHOWN or HIDDEN
+    end
+end
+
 -- Shows the picker; onPick(levelId) when a level is tapped, onClose() once it is closed.
 function LevelPicker.Open(onPick, onClose)
     if window then
@@ -58,6 +81,11 @@ function LevelPicker.Open(onPick, onClose)
         FillWorld(pages, page, index, worlds[index + 1], #worlds, onPick)
     end
     pages:SetCount(#worlds)
+    MakeDots(#worlds)
+    ShowPage(pages)
+    pages:SetOnValueChanged(function()
+        ShowPage(pages)
+    end)
     window:Show()
     return window
 end
@@ -66,8 +94,10 @@ function LevelPicker.Close()
     if not window then
         return
     end
+    -- The pages may still be gliding: they tell no one once the window has gone.
+    window:GetControl(1):ToScrollView():RemoveOnValueChanged()
     scene:UnloadGuiObject(window.Name)
-    window = nil
+    window, dots = nil, nil
     local onClose = closed
     closed = nil
     if onClose then
