@@ -21,7 +21,7 @@ internal static class HeadlessLoop
         for (var frame = 0; !quit && (options.Frames is not { } limit || frame < limit); frame++)
         {
             Quarn.Runtime.Step(FrameSeconds);
-            StartupJitProfile.FrameDone(frame + 1);
+            StartupEnd.FrameDone(frame + 1);
             quit |= HostLink.WorldStartupFailure() is not null;
         }
         GameRun.Quit();

@@ -89,7 +89,7 @@ internal sealed class PlayerWindow : Game
         _clock.Restart();
         Quarn.Runtime.Step(delta);
         _frames++;
-        StartupJitProfile.FrameDone(_frames);
+        StartupEnd.FrameDone(_frames);
         if (HostLink.WorldStartupFailure() is not null)
         {
             Exit();

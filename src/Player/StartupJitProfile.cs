@@ -8,9 +8,6 @@ namespace VornFall.Player;
 /// </summary>
 internal static class StartupJitProfile
 {
-    // About a second of frames: start-up is over by then, and the profile is written while the process still runs.
-    private const int RecordedFrames = 30;
-
     /// <summary>Starts recording and playing the profile of <paramref name="command"/>; each command keeps its own.</summary>
     public static void Start(string command)
     {
@@ -18,10 +15,6 @@ internal static class StartupJitProfile
         ProfileOptimization.StartProfile($"{command}.jitprofile");
     }
 
-    /// <summary>Ends the recording once the game has run its first frames.</summary>
-    public static void FrameDone(int frames)
-    {
-        if (frames == RecordedFrames)
-            ProfileOptimization.StartProfile(null);
-    }
+    /// <summary>Ends the recording; the profile is written while the process still runs.</summary>
+    public static void Stop() => ProfileOptimization.StartProfile(null);
 }

@@ -3,7 +3,10 @@ using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Quarn;
 
-/// <summary>A TrueType font as packed: its outlines, read once, rasterised on demand by a <see cref="GlyphAtlas"/>.</summary>
+/// <summary>
+/// A TrueType font as packed: its outlines, read once, rasterised on demand by a <see cref="GlyphAtlas"/>. The
+/// rasteriser keeps a copy of the file of its own, so the font keeps no other.
+/// </summary>
 [Script]
 public sealed class TrueTypeFont : Asset
 {
@@ -12,14 +15,11 @@ public sealed class TrueTypeFont : Asset
     private readonly Dictionary<int, FontMetrics> _metrics = [];
     private readonly Lock _gate = new();
 
-    private TrueTypeFont(string name, byte[] bytes, IFontSource source)
+    private TrueTypeFont(string name, IFontSource source)
     {
         Name = name;
-        Bytes = bytes;
         Source = source;
     }
-
-    public byte[] Bytes { get; }
 
     internal IFontSource Source { get; }
 
@@ -39,7 +39,7 @@ public sealed class TrueTypeFont : Asset
         }
         if (source is null || source.GetGlyphId(' ') is null && source.GetGlyphId('A') is null && source.GetGlyphId(0x4E2D) is null)
             throw new ContentException($"{fileName}: not a TrueType font: it maps no characters");
-        return new TrueTypeFont(AssetNames.Short(fileName), bytes, source);
+        return new TrueTypeFont(AssetNames.Short(fileName), source);
     }
 
     /// <summary>The font's glyph for a code point, or null when the font lacks it.</summary>

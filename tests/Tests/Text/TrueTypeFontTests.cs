@@ -30,7 +30,7 @@ public class TrueTypeFontTests
 
         var font = Assert.IsType<TrueTypeFont>(bundle.LoadAsset(FontName, typeof(TrueTypeFont)));
         Assert.Equal("DejaVuSans", font.Name);
-        Assert.Equal(bytes, font.Bytes);
+        Assert.Equal(TrueTypeFont.Read(bytes, "DejaVuSans.ttf").MetricsAt(20), font.MetricsAt(20));
         Assert.NotNull(font.GlyphOf('A'));
         Assert.Same(font, bundle.LoadAsset(FontName, null));
         Assert.Null(bundle.LoadAsset(FontName, typeof(TextAsset)));

@@ -13,7 +13,8 @@ namespace cs;
 [Script]
 public static partial class TR
 {
-    private const string ms_strRootName = "International/";
+    private const string ms_strRootName = "International";
+    private const string ms_strEntryName = "T";
 
     // Content is data: no DTD, so no entity can reach outside the file.
     private static readonly XmlReaderSettings ms_xmlSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
@@ -39,16 +40,16 @@ public static partial class TR
             return false;
         Logger.LogEx("common", "create TR TextAsset {0} {1}", watch.ElapsedTicks, watch.ElapsedMilliseconds);
         watch.Restart();
-        if (_Parse(a_strPath, text) is not { } doc)
+        if (_Read(a_strPath, text, type.ToString()) is not { } read)
             return false;
         Logger.LogEx("common", "load TR xml {0} {1}", watch.ElapsedTicks, watch.ElapsedMilliseconds);
         watch.Restart();
-        if (doc.SelectSingleNode(ms_strRootName + type) is not { } node)
+        if (!read.Found)
         {
             Logger.Error("initialize tr data error!! file path:{0}", a_strPath);
             return false;
         }
-        _Fill(table, node);
+        _Fill(table, read.Entries);
         Logger.LogEx("common", "init TR xml {0} {1}", watch.ElapsedTicks, watch.ElapsedMilliseconds);
         Logger.Log("initialize tr data success!! file path:{0}", a_strPath);
         return true;
@@ -135,14 +136,37 @@ public static partial class TR
         return created;
     }
 
-    private static XmlDocument? _Parse(string a_strPath, TextAsset a_text)
+    /// <summary>
+    /// Reads the file in one pass without building its document: whether the root holds an element of the language's
+    /// name, and the entries of the first such element; null after saying why the file is not XML. The whole file is
+    /// read, so a fault after the language's part still fails it.
+    /// </summary>
+    private static (bool Found, List<(string Key, string Value)> Entries)? _Read(string a_strPath, TextAsset a_text, string a_strLanguage)
     {
         try
         {
             using var reader = XmlReader.Create(new MemoryStream(a_text.Bytes, writable: false), ms_xmlSettings);
-            var doc = new XmlDocument { XmlResolver = null };
-            doc.Load(reader);
-            return doc;
+            var entries = new List<(string Key, string Value)>();
+            bool rooted = false, found = false, inside = false;
+            while (reader.Read())
+            {
+                if (reader.NodeType != XmlNodeType.Element)
+                    continue;
+                if (reader.Depth == 0)
+                {
+                    rooted = _IsNamed(reader, ms_strRootName);
+                }
+                else if (reader.Depth == 1)
+                {
+                    inside = rooted && !found && _IsNamed(reader, a_strLanguage);
+                    found |= inside;
+                }
+                else if (reader.Depth == 2 && inside && reader.LocalName == ms_strEntryName)
+                {
+                    entries.Add((reader.GetAttribute("Key") ?? "", reader.GetAttribute("Value") ?? ""));
+                }
+            }
+            return (found, entries);
         }
         catch (XmlException e)
         {
@@ -151,14 +175,14 @@ public static partial class TR
         }
     }
 
-    private static void _Fill(International a_table, XmlNode a_node)
+    // As a path step names an element: no prefix, so no namespace.
+    private static bool _IsNamed(XmlReader a_reader, string a_strName) => a_reader.LocalName == a_strName && a_reader.NamespaceURI.Length == 0;
+
+    private static void _Fill(International a_table, List<(string Key, string Value)> a_entries)
     {
-        foreach (XmlNode child in a_node.ChildNodes)
+        foreach (var (key, value) in a_entries)
         {
-            if (child.LocalName != "T")
-                continue;
-            var key = child.Attributes?["Key"]?.Value ?? "";
-            if (!a_table.table.TryAdd(key, child.Attributes?["Value"]?.Value ?? ""))
+            if (!a_table.table.TryAdd(key, value))
                 Logger.Error("initialize tr data error!! key:{0} repeated!!", key);
         }
     }

@@ -32,7 +32,9 @@ public sealed class TRTests : IDisposable
         ("CnOnly.xml", TextContent.Xml("CN", ("only", "仅"))),
         ("Broken.xml", "<International><EN><T Key=\"a\" Value=\"b\"></EN>"),
         ("Dtd.xml", """<?xml version="1.0"?><!DOCTYPE International [<!ENTITY x SYSTEM "file:///etc/hostname">]><International><EN><T Key="x" Value="&x;"/></EN></International>"""),
-        ("Entity.xml", """<International><EN><T Key="x" Value="&x;"/></EN></International>"""));
+        ("Entity.xml", """<International><EN><T Key="x" Value="&x;"/></EN></International>"""),
+        ("Late.xml", """<International><EN><T Key="a" Value="b"/></EN><CN></International>"""),
+        ("Twice.xml", """<International><EN><T Key="a" Value="1"/><G><T Key="deep" Value="x"/></G></EN><EN><T Key="x" Value="2"/></EN></International>"""));
 
     public void Dispose() => _content.Dispose();
 
@@ -148,6 +150,8 @@ public sealed class TRTests : IDisposable
     [InlineData("Main/Text/Dtd.xml", "DTD")]
     [InlineData("Main/Text/Entity.xml", "Reference to undeclared entity 'x'")]
     [InlineData("Main/Text/None.xml", "Main/Text/None.xml")]
+    [InlineData("Main/Text/Late.xml", "file path:Main/Text/Late.xml")]
+    [InlineData("Main/Text/CnOnly.xml", "file path:Main/Text/CnOnly.xml")]
     public void AFileThatCannotBeReadAddsNothing(string path, string because)
     {
         using var log = new LogCapture();
@@ -156,5 +160,14 @@ public sealed class TRTests : IDisposable
         Assert.False(TR.HasKey("x") || TR.HasKey("a"));
         Assert.Contains(log.Errors, e => e.Contains(because));
         Assert.False(TR.Add(path, TR.EType.EN));
+    }
+
+    [Fact]
+    public void OnlyTheFirstLanguageNodeAndItsOwnEntriesCount()
+    {
+        Assert.True(TR.Add("Main/Text/Twice.xml", TR.EType.EN));
+        TR.SetCurrent(TR.EType.EN);
+        Assert.Equal("1", TR.Value("a"));
+        Assert.False(TR.HasKey("deep") || TR.HasKey("x"));
     }
 }
