@@ -59,7 +59,13 @@ public sealed class AdvertWindowTests : Player.PortraitWindowTests
         int Touches() => player.Output().Count(l => l.StartsWith("touch begin", StringComparison.Ordinal));
         Assert.True(player.WaitFor(o => o.Contains("game ready")), Said());
 
-        X11Window.Click(window, Width / 2, Height / 2, 1);
+        // A click before the window takes input is lost on a busy machine; until one touch is seen, clicking again is safe.
+        for (var tries = 0; tries < 10 && Touches() == 0; tries++)
+        {
+            X11Window.Click(window, Width / 2, Height / 2, 1);
+            for (var waited = 0; waited < 40 && Touches() == 0; waited++)
+                Thread.Sleep(50);
+        }
         Assert.True(player.WaitFor(o => o.Contains("advert showing")), Said());
         Thread.Sleep(400);
         Keep(window, "1-advert").AssertColours("advert-covers",
