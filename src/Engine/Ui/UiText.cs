@@ -75,9 +75,12 @@ public class UiText : UiGraphic, ILayoutSizes
         set => Change(ref _richText, value);
     }
 
-    /// <summary>The laid-out text, in the rectangle's space with the origin at its lower left; null without fonts.</summary>
+    /// <summary>
+    /// The laid-out text, in the rectangle's space with the origin at its lower left; null without fonts. It is laid
+    /// out at the scale it shows at, so that a text measured before its first draw keeps its size once drawn.
+    /// </summary>
     [NotSaved]
-    public TextGeometry? Geometry => Layout(_laidScale);
+    public TextGeometry? Geometry => Layout(ShownScale());
 
     /// <summary>Screen pixels per layout unit at the last layout; glyph metrics are in those pixels.</summary>
     internal float PixelScale => _laidScale;
@@ -132,6 +135,24 @@ public class UiText : UiGraphic, ILayoutSizes
     /// <summary>Called whenever the text or its appearance changed; the next draw lays it out again.</summary>
     protected virtual void OnTextDirty()
     {
+    }
+
+    // Glyphs are whole screen pixels, so where lines break and how tall they are depends on the scale drawn at.
+    private float ShownScale()
+    {
+        if (SceneObject.GetComponentInParent<Canvas>()?.RootCanvas is not { } root)
+            return _laidScale;
+        var camera = root.EffectiveMode switch
+        {
+            CanvasMode.ScreenOverlay => null,
+            CanvasMode.ScreenCamera => root.Camera,
+            _ => Camera.Main,
+        };
+        if (root.EffectiveMode != CanvasMode.ScreenOverlay && !camera)
+            return _laidScale;
+        var m = Transform.LocalToWorld * root.ToScreenMatrix(camera);
+        var scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        return scale > 0 ? scale : _laidScale;
     }
 
     private TextGeometry? Layout(float scale)
