@@ -21,6 +21,7 @@ public class UiText : UiGraphic, ILayoutSizes
     private TextGeometry? _geometry;
     private Rect _laidRect;
     private float _laidScale = 1f;
+    private bool _drawn;
     private bool _stale = true;
 
     /// <summary>The fonts every text uses unless it is given its own.</summary>
@@ -80,7 +81,7 @@ public class UiText : UiGraphic, ILayoutSizes
     /// out at the scale it shows at, so that a text measured before its first draw keeps its size once drawn.
     /// </summary>
     [NotSaved]
-    public TextGeometry? Geometry => Layout(ShownScale());
+    public TextGeometry? Geometry => Layout(_drawn ? _laidScale : ShownScale());
 
     /// <summary>Screen pixels per layout unit at the last layout; glyph metrics are in those pixels.</summary>
     internal float PixelScale => _laidScale;
@@ -101,6 +102,7 @@ public class UiText : UiGraphic, ILayoutSizes
         var m = Transform.LocalToWorld * pass.ToScreen;
         // Glyphs are rasterised at the size they show on screen.
         var scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        _drawn = true;
         if (Layout(scale > 0 ? scale : 1f) is not { } geometry)
             return;
         var rect = LayoutRect.Rect;
@@ -137,7 +139,8 @@ public class UiText : UiGraphic, ILayoutSizes
     {
     }
 
-    // Glyphs are whole screen pixels, so where lines break and how tall they are depends on the scale drawn at.
+    // Glyphs are whole screen pixels, so where lines break and how tall they are depends on the scale drawn at. Once
+    // drawn, the scale of the last draw stands for it.
     private float ShownScale()
     {
         if (SceneObject.GetComponentInParent<Canvas>()?.RootCanvas is not { } root)
