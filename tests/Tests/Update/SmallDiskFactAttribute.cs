@@ -1,6 +1,6 @@
 namespace VornFall.Tests.Update;
 
-/// <summary>A test on a small file system of its own, which only root can mount; ./test runs as root here.</summary>
+/// <summary>A test on a small file system of its own, which only root can mount; skipped for other users.</summary>
 internal sealed class SmallDiskFactAttribute : Xunit.FactAttribute
 {
     public SmallDiskFactAttribute()
