@@ -35,7 +35,7 @@ internal static class GameRun
         try
         {
             if (s_roomSettings is { } load)
-                cs.CloudRoomManager.ms_settings = load.Take();
+                cs.CloudRoomManager.ms_settings = TakeRoomSettings(load);
             // Taken once: a later start (after an engine reset) registers afresh.
             if (Interlocked.Exchange(ref s_hostTypes, null) is { } types)
                 types.Take();
@@ -52,12 +52,33 @@ internal static class GameRun
         return false;
     }
 
+    // A data folder that cannot keep the settings or a damaged settings file costs the duel, not the game.
+    private static VornFall.Rooms.RoomSettings? TakeRoomSettings(StartupWork<VornFall.Rooms.RoomSettings> load)
+    {
+        try
+        {
+            return load.Take();
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"{e.Message}; the duel has no room settings this run");
+            return null;
+        }
+    }
+
     /// <summary>The world closes: quit hooks, then tear-down.</summary>
     public static void Quit() => Quarn.Runtime.Quit();
 
     private static void Configure(PlayerOptions options, string packed)
     {
-        Directory.CreateDirectory(options.DataFolder);
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"the data folder {options.DataFolder} cannot be made: {e.Message}");
+        }
         Quarn.Application.PackagedContentPath = packed;
         Quarn.Application.PersistentDataPath = Path.GetFullPath(options.DataFolder);
         Quarn.Application.DataPath = ProjectFolders.Root;

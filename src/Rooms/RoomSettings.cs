@@ -62,6 +62,10 @@ public sealed record RoomSettings(string AppId, string AppKey, string Server)
             {
                 Thread.Sleep(50);
             }
+            catch (JsonException e)
+            {
+                throw new InvalidDataException($"{path}: not room settings: {e.Message}", e);
+            }
         }
     }
 }

@@ -5,6 +5,8 @@ namespace Quarn;
 /// <summary>The saved-data file: a JSON object of keys and values, replaced as a whole.</summary>
 internal static class SavedDataFile
 {
+    private static string? s_lastFailure;
+
     public static SortedDictionary<string, JsonElement> Read(string path)
     {
         if (!File.Exists(path))
@@ -51,11 +53,16 @@ internal static class SavedDataFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            s_lastFailure = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"saved data cannot be written to {path}: {e.Message}");
+            // Retried writes that fail the same way say so once, until one succeeds.
+            var failure = $"saved data cannot be written to {path}: {e.Message}";
+            if (failure != s_lastFailure)
+                EngineLog.Error(failure);
+            s_lastFailure = failure;
             DeleteQuietly(temp);
             return false;
         }

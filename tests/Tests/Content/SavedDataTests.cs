@@ -80,8 +80,14 @@ public sealed class SavedDataTests : IDisposable
         {
             for (var frame = 0; frame < 30; frame++)
                 Runtime.Step(1 / 30f);
+            // Each retry that fails the same way adds nothing to the console, also between other errors.
+            for (var retry = 0; retry < 2; retry++)
+            {
+                EngineLog.Error("another error");
+                SavedData.Save();
+            }
         });
-        Assert.Contains("saved data cannot be written to " + SavedData.FilePath, errors);
+        Assert.Single(errors.Split('\n'), l => l.Contains("saved data cannot be written to " + SavedData.FilePath, StringComparison.Ordinal));
         Assert.Contains("\"coins\": 5", File.ReadAllText(SavedData.FilePath));
 
         Directory.Delete(blocker, recursive: true);
