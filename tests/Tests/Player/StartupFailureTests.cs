@@ -3,8 +3,9 @@ using Xunit;
 namespace VornFall.Tests.Player;
 
 /// <summary>
-/// A start-up file the game cannot do without, missing or broken: the player says which file and why in one line
-/// and ends with 1, in place of running on with nothing to show.
+/// A start-up file the game cannot do without, missing or broken, or a data folder that cannot be made: the player
+/// says which and why in one line and ends with 1, in place of running on with nothing to show. Damaged room
+/// settings cost the duel its settings, not the game.
 /// </summary>
 public sealed class StartupFailureTests : IDisposable
 {
@@ -56,6 +57,44 @@ public sealed class StartupFailureTests : IDisposable
             Assert.True(exit == 1, $"exit {exit}: {player.Errors()}");
             Assert.Contains("start-up failed: The UI root \"Preload/Prefabs/UIRoot.prefab\"", player.Errors(), StringComparison.Ordinal);
         }
+    }
+
+    private (int Exit, string[] Output, string Errors) RunWith(string data)
+    {
+        PlayerProcess.CopyFixture(Source);
+        var (exit, player) = PlayerProcess.Run("--headless", "--frames", "30", "--content", Source, "--data", data);
+        using (player)
+            return (exit, player.Output(), player.Errors());
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileEndsTheRunWithOneLineNamingIt()
+    {
+        var data = Path.Combine(_folder, "data");
+        File.WriteAllText(data, "");
+
+        var (exit, output, errors) = RunWith(data);
+
+        Assert.True(exit == 1, $"exit {exit}: {errors}");
+        Assert.Single(errors.Split('\n'), l => l.StartsWith($"start-up failed: the data folder {data} cannot be made", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("game ready", output);
+    }
+
+    [Fact]
+    public void DamagedRoomSettingsAreNamedAndTheGameStartsAllTheSame()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var settings = Path.Combine(data, "rooms.json");
+        File.WriteAllText(settings, "{\"AppId\": ");
+
+        var (exit, output, errors) = RunWith(data);
+
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        Assert.Contains("game ready", output);
+        Assert.Single(errors.Split('\n'), l => l.Contains($"{settings}: not room settings", StringComparison.Ordinal));
+        Assert.Equal("{\"AppId\": ", File.ReadAllText(settings));
     }
 
     private void Damage(string file, string? text)
