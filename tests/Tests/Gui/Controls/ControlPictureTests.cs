@@ -81,8 +81,8 @@ public sealed class ControlPictureTests() : TempFolderTests("vornfall-controls-"
                   { "type": "cs.GuiLabel", "fields": { "m_nID": 3 } } ] } ] }
             """);
         var fonts = Path.Combine(PlayerProcess.RepositoryRoot, "sample", "Media", "Preload", "Fonts");
-        foreach (var font in Directory.GetFiles(fonts, "*.ttf"))
-            Write(media, "Preload/Fonts/" + Path.GetFileName(font), File.ReadAllBytes(font));
+        foreach (var font in Directory.GetFiles(fonts, "*.ttf", SearchOption.AllDirectories))
+            Write(media, "Preload/Fonts/" + Path.GetRelativePath(fonts, font), File.ReadAllBytes(font));
         return Path.GetDirectoryName(media)!;
     }
 
