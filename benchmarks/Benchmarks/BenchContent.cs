@@ -31,7 +31,7 @@ internal sealed class BenchContent : IDisposable
     public static void WriteInterface(Action<string, byte[]> a_write)
     {
         var fonts = Path.Combine(RepositoryRoot(), "sample", "Media", "Preload", "Fonts");
-        foreach (var font in new[] { "DejaVuSans.ttf", "DroidSansFallbackFull.ttf" })
+        foreach (var font in new[] { "DejaVuSans.ttf", "Fallback/DroidSansFallbackFull.ttf" })
             a_write("Preload/Fonts/" + font, File.ReadAllBytes(Path.Combine(fonts, font)));
         a_write("Preload/Prefabs/UIRoot.prefab", Encoding.UTF8.GetBytes("""
             { "name": "UIRoot", "components": [ { "type": "LayoutRect", "fields": { "SizeDelta": [768, 1366] } },

@@ -17,7 +17,7 @@ public sealed class TextLayoutFigure : IFigure
 
     public IEnumerable<(string Name, double Value, string Unit)> Measure()
     {
-        var chain = new FontChain(Font("DejaVuSans.ttf"), Font("DroidSansFallbackFull.ttf"));
+        var chain = new FontChain(Font("DejaVuSans.ttf"), Font("Fallback/DroidSansFallbackFull.ttf"));
         var settings = new TextLayoutOptions(chain) { Width = 400, Height = 300, FontSize = 22, PixelScale = 1.5f };
         var mesh = new TextGeometry();
         for (var i = 0; i < Warm; i++)
@@ -38,6 +38,6 @@ public sealed class TextLayoutFigure : IFigure
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "VornFall.slnx")))
             dir = dir.Parent;
         var path = Path.Combine(dir!.FullName, "sample", "Media", "Preload", "Fonts", file);
-        return TrueTypeFont.Read(File.ReadAllBytes(path), file);
+        return TrueTypeFont.Read(File.ReadAllBytes(path), Path.GetFileName(file));
     }
 }

@@ -2,10 +2,14 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace VornFall.Player;
 
-/// <summary>The GPU copy of an engine texture, with a grey copy made when first asked for.</summary>
+/// <summary>
+/// The GPU copy of an engine texture, with a grey copy made when first asked for. Once uploaded, the texture lets go
+/// of its pixels in memory; they are read back from here when asked for again.
+/// </summary>
 internal sealed class DeviceTexture : IDisposable
 {
     private readonly Texture2D _colour;
+    private readonly Func<byte[]> _readBack;
     private Texture2D? _grey;
     private int _version;
 
@@ -14,6 +18,7 @@ internal sealed class DeviceTexture : IDisposable
         _colour = new Texture2D(device, source.Width, source.Height, false, SurfaceFormat.Color);
         _colour.SetData(source.Pixels);
         _version = source.Version;
+        _readBack = ReadBack;
     }
 
     /// <summary>The GPU texture for <paramref name="source"/>, uploaded on first use and again after each change.</summary>
@@ -31,7 +36,11 @@ internal sealed class DeviceTexture : IDisposable
             copy._grey = null;
             copy._version = source.Version;
         }
-        return grey ? copy.Grey(device, source) : copy._colour;
+        var texture = grey ? copy.Grey(device, source) : copy._colour;
+        // Pixels read back since (a grey copy, a skin repack) go again too.
+        if (source.HoldsPixels)
+            source.ReleasePixels(copy._readBack);
+        return texture;
     }
 
     public void Dispose()
@@ -47,6 +56,13 @@ internal sealed class DeviceTexture : IDisposable
         _grey = new Texture2D(device, source.Width, source.Height, false, SurfaceFormat.Color);
         _grey.SetData(GreyPixels(source.Pixels));
         return _grey;
+    }
+
+    private byte[] ReadBack()
+    {
+        var pixels = new byte[_colour.Width * _colour.Height * 4];
+        _colour.GetData(pixels);
+        return pixels;
     }
 
     /// <summary>Luminance in each colour channel; alpha kept.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -16,6 +17,8 @@ public sealed record RoomSettings(string AppId, string AppKey, string Server)
     private const string Letters = "abcdefghijklmnopqrstuvwxyz";
 
     /// <summary>A fresh pair for the local service.</summary>
+    // Never inlined: a player that finds its settings kept should not load the cryptography library at all.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static RoomSettings CreateLocal()
         => new($"{RandomNumberGenerator.GetString(Alphanumerics, 24)}-{RandomNumberGenerator.GetString(Letters, 8)}",
             RandomNumberGenerator.GetString(Alphanumerics, 24), LocalServer);

@@ -2,11 +2,12 @@ namespace Quarn;
 
 /// <summary>
 /// Fonts tried in order for each character, so a Latin font can be followed by one for Chinese, and the one
-/// atlas their glyphs are rasterised into. Texts that share a chain share its atlas pages.
+/// atlas their glyphs are rasterised into. Texts that share a chain share its atlas pages. A font after the
+/// first may be read only once a character is missing from those before it.
 /// </summary>
 public sealed class FontChain
 {
-    private readonly List<TrueTypeFont> _fonts;
+    private readonly FontSource[] _fonts;
     private readonly Dictionary<int, (int Font, int Glyph)> _found = [];
 
     public FontChain(params TrueTypeFont[] fonts)
@@ -16,14 +17,23 @@ public sealed class FontChain
 
     /// <summary>A chain whose atlas pages are <paramref name="pageSize"/> pixels square.</summary>
     public FontChain(int pageSize, params TrueTypeFont[] fonts)
+        : this(pageSize, fonts.Length == 0 ? throw NoFont() : fonts[0], [.. fonts.Skip(1).Select(f => new FontSource(f))])
     {
-        if (fonts.Length == 0)
-            throw new ArgumentException("a font chain needs at least one font", nameof(fonts));
-        _fonts = [.. fonts];
+    }
+
+    /// <summary>A chain of <paramref name="first"/>, then <paramref name="rest"/> as each is needed.</summary>
+    public FontChain(int pageSize, TrueTypeFont first, IEnumerable<FontSource> rest)
+    {
+        _fonts = [new FontSource(first ?? throw NoFont()), .. rest];
+        First = first;
         Atlas = new GlyphAtlas(pageSize);
     }
 
-    public IReadOnlyList<TrueTypeFont> Fonts => _fonts;
+    /// <summary>The fonts in order; a chain built over them shares the ones read later.</summary>
+    public IReadOnlyList<FontSource> Sources => _fonts;
+
+    /// <summary>The first font, whose lines a text without glyphs takes.</summary>
+    public TrueTypeFont First { get; }
 
     public GlyphAtlas Atlas { get; }
 
@@ -33,9 +43,9 @@ public sealed class FontChain
         if (_found.TryGetValue(codePoint, out var found))
             return found;
         found = (0, 0);
-        for (var i = 0; i < _fonts.Count; i++)
+        for (var i = 0; i < _fonts.Length; i++)
         {
-            if (_fonts[i].GlyphOf(codePoint) is { } glyph)
+            if (_fonts[i].Font?.GlyphOf(codePoint) is { } glyph)
             {
                 found = (i, glyph);
                 break;
@@ -44,6 +54,11 @@ public sealed class FontChain
         return _found[codePoint] = found;
     }
 
+    /// <summary>The font at <paramref name="index"/>, as <see cref="Find"/> returned it.</summary>
+    public TrueTypeFont FontAt(int index) => _fonts[index].Font ?? First;
+
     internal AtlasGlyph Glyph(int font, int glyph, int pixelSize, bool bold)
-        => Atlas.Get(_fonts[font], new GlyphKey(font, glyph, pixelSize, bold));
+        => Atlas.Get(FontAt(font), new GlyphKey(font, glyph, pixelSize, bold));
+
+    private static ArgumentException NoFont() => new("a font chain needs at least one font", "fonts");
 }

@@ -9,7 +9,8 @@ internal sealed class GlyphPage(int size)
     private int _y = Padding;
     private int _shelfHeight;
 
-    public Texture Texture { get; } = new(size, size, new byte[size * size * 4]);
+    // Kept in memory: each new glyph is written into it.
+    public Texture Texture { get; } = new(size, size, new byte[size * size * 4]) { KeepsPixels = true };
 
     /// <summary>Finds room for a bitmap of the given size; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)

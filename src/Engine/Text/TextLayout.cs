@@ -37,7 +37,7 @@ public static class TextLayout
             CharKind.Glyph => Glyph(CodePoint(text, i), fonts, px, style.Bold, out mesh.Glyphs[i]),
             CharKind.Space => Space(text[i], fonts, px),
             CharKind.Box => Box(style, scale),
-            CharKind.LineBreak => Line(fonts.Fonts[0].MetricsAt(px), 0),
+            CharKind.LineBreak => Line(fonts.First.MetricsAt(px), 0),
             _ => default,
         };
     }
@@ -46,7 +46,7 @@ public static class TextLayout
     {
         var (font, id) = fonts.Find(codePoint);
         glyph = fonts.Glyph(font, id, px, bold);
-        return Line(fonts.Fonts[font].MetricsAt(px), glyph.Advance);
+        return Line(fonts.FontAt(font).MetricsAt(px), glyph.Advance);
     }
 
     private static CharMetrics Space(char c, FontChain fonts, int px)

@@ -8,7 +8,7 @@ internal static class TextPlacer
 
     public static void Place(TextLayoutOptions options, float scale, TextGeometry mesh)
     {
-        var fallback = options.Fonts.Fonts[0].MetricsAt(TextLayout.PixelSize(options.FontSize, scale));
+        var fallback = options.Fonts.First.MetricsAt(TextLayout.PixelSize(options.FontSize, scale));
         var total = 0;
         foreach (var (start, end) in mesh.Ranges)
             total += Advance(Measure(mesh, start, end, fallback), options.LineSpacing);

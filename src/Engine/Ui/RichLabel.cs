@@ -24,7 +24,7 @@ public class RichLabel : UiText
             if (ReferenceEquals(_font, value))
                 return;
             _font = value;
-            Fonts = value is null ? null : new FontChain([value, .. SharedFonts?.Fonts ?? []]);
+            Fonts = value is null ? null : new FontChain(512, value, SharedFonts?.Sources ?? []);
         }
     }
 

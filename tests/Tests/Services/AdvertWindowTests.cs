@@ -26,8 +26,9 @@ public sealed class AdvertWindowTests : Player.PortraitWindowTests
         var fixture = Path.Combine(PlayerProcess.RepositoryRoot, "tests", "Tests", "Services", "Fixture");
         foreach (var file in Directory.GetFiles(fixture, "*", SearchOption.AllDirectories))
             CopyInto(content, Path.GetRelativePath(fixture, file), file);
-        foreach (var font in Directory.GetFiles(Path.Combine(SampleFolder.Media, "Preload", "Fonts"), "*.ttf"))
-            CopyInto(content, Path.Combine("Media", "Preload", "Fonts", Path.GetFileName(font)), font);
+        var fonts = Path.Combine(SampleFolder.Media, "Preload", "Fonts");
+        foreach (var font in Directory.GetFiles(fonts, "*.ttf", SearchOption.AllDirectories))
+            CopyInto(content, Path.Combine("Media", "Preload", "Fonts", Path.GetRelativePath(fonts, font)), font);
         return content;
     }
 

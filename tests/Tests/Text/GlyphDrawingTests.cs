@@ -104,6 +104,26 @@ public class GlyphDrawingTests
         Assert.True(MaxAlpha(page, Texels(mesh.Vertices[4], mesh.Vertices[6], page)) > 200);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFallbackIsReadOnceTheFirstCharacterTheFontsBeforeItLackIsAskedFor(bool readable)
+    {
+        var reads = 0;
+        var chain = new FontChain(512, Latin, [new FontSource(() => { reads++; return readable ? Chinese : null; })]);
+
+        var latin = TextLayout.Build("Plain text, 1 2 3.", new TextLayoutOptions(chain) { Width = 500, Height = 100 });
+        Assert.Equal((0, false), (reads, chain.Sources[1].IsRead));
+        Assert.NotNull(latin.TextureOf(0));
+
+        // A label's chain over the shared one shares its fallback, read at most once between them.
+        var own = new FontChain(512, Latin, chain.Sources);
+        Assert.Equal(readable ? 2 : 0, own.Find('中').Font);
+        Assert.Equal(readable ? 1 : 0, chain.Find('文').Font);
+        TextLayout.Build("A中", new TextLayoutOptions(chain) { Width = 500, Height = 100 });
+        Assert.Equal((1, true), (reads, chain.Sources[1].IsRead));
+    }
+
     [Fact]
     public void AnOutlineIsEightShiftedCopiesUnderTheText()
     {

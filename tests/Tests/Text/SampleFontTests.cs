@@ -34,7 +34,7 @@ public sealed class SampleFontTests : IDisposable
             """));
         var manager = AssetManager.Get();
         var latin = Assert.IsType<TrueTypeFont>(manager.CreateObject("Preload/Fonts/DejaVuSans.ttf", typeof(TrueTypeFont), false, false).Obj);
-        var chinese = Assert.IsType<TrueTypeFont>(manager.CreateObject("Preload/Fonts/DroidSansFallbackFull.ttf", typeof(TrueTypeFont), false, false).Obj);
+        var chinese = Assert.IsType<TrueTypeFont>(manager.CreateObject("Preload/Fonts/Fallback/DroidSansFallbackFull.ttf", typeof(TrueTypeFont), false, false).Obj);
 
         var chain = new FontChain(latin, chinese);
         Assert.Equal([0, 1], "A中".Select(c => chain.Find(c).Font));

@@ -6,7 +6,7 @@ namespace VornFall.Tests.Text;
 internal static class TextFixture
 {
     private static readonly Lazy<TrueTypeFont> s_latin = new(() => Read("DejaVuSans.ttf"));
-    private static readonly Lazy<TrueTypeFont> s_chinese = new(() => Read("DroidSansFallbackFull.ttf"));
+    private static readonly Lazy<TrueTypeFont> s_chinese = new(() => Read("Fallback/DroidSansFallbackFull.ttf"));
 
     public static TrueTypeFont Latin => s_latin.Value;
 
@@ -29,7 +29,7 @@ internal static class TextFixture
     /// <summary>The left edge of character <paramref name="index"/>'s quad.</summary>
     public static float Left(TextGeometry mesh, int index) => mesh.Vertices[index * 4].X;
 
-    private static TrueTypeFont Read(string file) => TrueTypeFont.Read(File.ReadAllBytes(Path.Combine(FontFolder, file)), file);
+    private static TrueTypeFont Read(string file) => TrueTypeFont.Read(File.ReadAllBytes(Path.Combine(FontFolder, file)), Path.GetFileName(file));
 
     private static string RepositoryRoot()
     {

@@ -6,16 +6,22 @@ namespace VornFall.Tests.Gui.Controls;
 
 /// <summary>
 /// Controls in the real window: two red buttons side by side on materials of their own, the left greyed from
-/// Lua, and below them a label showing 42 as green digit sprites.
+/// Lua, and below them a label showing 42 as green digit sprites. Greyed late, the grey copy is made from pixels
+/// read back from the GPU, since the texture let go of its own once uploaded.
 /// </summary>
 public sealed class ControlPictureTests() : TempFolderTests("vornfall-controls-")
 {
     [WindowFact]
-    public void GreyingOneButtonLeavesItsNeighbourRedAndDigitSpritesDraw()
+    public void GreyingOneButtonLeavesItsNeighbourRedAndDigitSpritesDraw() => GreyLeftButton(late: false);
+
+    [WindowFact]
+    public void AButtonGreyedAfterItsTextureWasUploadedIsGreyedFromThePixelsReadBack() => GreyLeftButton(late: true);
+
+    private void GreyLeftButton(bool late)
     {
         var shot = Path.Combine(Folder, "controls.png");
-        var (code, player) = PlayerProcess.Run("--content", Content(), "--data", Path.Combine(Folder, "data"),
-            "--size", "270x480", "--frames", "10", "--screenshot", shot);
+        var (code, player) = PlayerProcess.Run("--content", Content(late), "--data", Path.Combine(Folder, "data"),
+            "--size", "270x480", "--frames", late ? "20" : "10", "--screenshot", shot);
         using (player)
             Assert.True(code == 0, player.Errors());
 
@@ -47,7 +53,7 @@ public sealed class ControlPictureTests() : TempFolderTests("vornfall-controls-"
         return (red, grey, green);
     }
 
-    private string Content()
+    private string Content(bool late)
     {
         var media = Path.Combine(Folder, "content", "Media");
         Write(media, "Preload/Scene/Main.quarn", """
@@ -55,10 +61,11 @@ public sealed class ControlPictureTests() : TempFolderTests("vornfall-controls-"
               { "name": "Main Camera", "components": [ { "type": "Camera", "fields": { "BackgroundColor": "#102030" } } ] },
               { "name": "World", "components": [ { "type": "VornGameWorld" } ] } ] }
             """);
-        Write(media, "Preload/Scripts/InitializeGame.lua", """
+        Write(media, "Preload/Scripts/InitializeGame.lua", $$"""
             local w = cs.GuiManager.Get():CreateGuiScene('s'):LoadGuiObject('UI/Pair.prefab')
             w:Show()
-            w:GetControl(1):ToButton().grayMode = true
+            local function grey() w:GetControl(1):ToButton().grayMode = true end
+            if {{(late ? "true" : "false")}} then cs.TimerManager.Get():CreateTimer(0.2, 1, grey) else grey() end
             w:GetControl(3):ToLabel():SetNumberSprite(42)
             print("game ready")
             """);
@@ -81,8 +88,8 @@ public sealed class ControlPictureTests() : TempFolderTests("vornfall-controls-"
                   { "type": "cs.GuiLabel", "fields": { "m_nID": 3 } } ] } ] }
             """);
         var fonts = Path.Combine(PlayerProcess.RepositoryRoot, "sample", "Media", "Preload", "Fonts");
-        foreach (var font in Directory.GetFiles(fonts, "*.ttf"))
-            Write(media, "Preload/Fonts/" + Path.GetFileName(font), File.ReadAllBytes(font));
+        foreach (var font in Directory.GetFiles(fonts, "*.ttf", SearchOption.AllDirectories))
+            Write(media, "Preload/Fonts/" + Path.GetRelativePath(fonts, font), File.ReadAllBytes(font));
         return Path.GetDirectoryName(media)!;
     }
 

@@ -51,8 +51,8 @@ public sealed class HostFontPictureTests() : TempFolderTests("vornfall-fonts-")
         foreach (var file in Directory.GetFiles(fixture, "*", SearchOption.AllDirectories))
             Copy(file, Path.Combine(root, Path.GetRelativePath(fixture, file)));
         var fonts = Path.Combine(PlayerProcess.RepositoryRoot, "sample", "Media", "Preload", "Fonts");
-        foreach (var font in withFonts ? Directory.GetFiles(fonts, "*.ttf") : [])
-            Copy(font, Path.Combine(root, "Media", "Preload", "Fonts", Path.GetFileName(font)));
+        foreach (var font in withFonts ? Directory.GetFiles(fonts, "*.ttf", SearchOption.AllDirectories) : [])
+            Copy(font, Path.Combine(root, "Media", "Preload", "Fonts", Path.GetRelativePath(fonts, font)));
         return root;
     }
 
