@@ -8,6 +8,8 @@ public sealed class AnalyticsLog
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly Quarn.RepeatedFailure s_failure = new();
+
     /// <summary>The data folder the lines go to.</summary>
     public static string Folder { get; set; } = "";
 
@@ -33,6 +35,16 @@ public sealed class AnalyticsLog
             json.WriteEndObject();
         }
         line.WriteByte((byte)'\n');
-        File.AppendAllText(Path.Combine(Folder, FileName), Encoding.UTF8.GetString(line.ToArray()));
+        var path = Path.Combine(Folder, FileName);
+        try
+        {
+            File.AppendAllText(path, Encoding.UTF8.GetString(line.ToArray()));
+            s_failure.Clear();
+        }
+        // A line the disk refuses is lost: the game goes on, as it would without a network on a phone.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            s_failure.Say($"analytics cannot be written to {path}: {e.Message}");
+        }
     }
 }

@@ -40,7 +40,7 @@ internal sealed class ScreenCapture(string path)
             new ImageWriter().WritePng(_pixels, _width, _height, ColorComponents.RedGreenBlueAlpha, file);
             return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"screenshot: {e.Message}");
             return false;

@@ -5,7 +5,7 @@ namespace Quarn;
 /// <summary>The saved-data file: a JSON object of keys and values, replaced as a whole.</summary>
 internal static class SavedDataFile
 {
-    private static string? s_lastFailure;
+    private static readonly RepeatedFailure s_failure = new();
 
     public static SortedDictionary<string, JsonElement> Read(string path)
     {
@@ -53,16 +53,12 @@ internal static class SavedDataFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
-            s_lastFailure = null;
+            s_failure.Clear();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Retried writes that fail the same way say so once, until one succeeds.
-            var failure = $"saved data cannot be written to {path}: {e.Message}";
-            if (failure != s_lastFailure)
-                EngineLog.Error(failure);
-            s_lastFailure = failure;
+            s_failure.Say($"saved data cannot be written to {path}: {e.Message}");
             DeleteQuietly(temp);
             return false;
         }

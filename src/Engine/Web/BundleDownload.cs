@@ -44,14 +44,29 @@ public sealed class BundleDownload : IWaitable, IPendingLoad
             _request = null;
             if (request.Error is not null)
                 return Finish(request.Error);
-            Directory.CreateDirectory(Path.GetDirectoryName(_cachePath)!);
-            File.WriteAllBytes(_cachePath, request.Bytes);
+            // A cache the disk refuses ends the load with why, in place of failing every frame.
+            if (Cache(request.Bytes) is { } refused)
+                return Finish(refused);
             _open = ContentBundle.OpenAsync(_cachePath);
         }
         if (_open is not { IsDone: true } open)
             return false;
         Bundle = open.Bundle;
         return Finish(Bundle is null ? $"{Url}: the bundle does not read" : null);
+    }
+
+    private string? Cache(byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_cachePath)!);
+            File.WriteAllBytes(_cachePath, bytes);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{Url}: the bundle cannot be kept in {_cachePath}: {e.Message}";
+        }
     }
 
     private bool Finish(string? error)

@@ -45,6 +45,18 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Empty(Lines());
     }
 
+    [Fact]
+    public void A_line_the_disk_refuses_is_named_once_and_the_script_goes_on()
+    {
+        GAManager.GA = GAManager.CreateAnalytics();
+        // A folder where the file must go refuses every append, as a read-only or full disk would.
+        Directory.CreateDirectory(Path.Combine(_folder, AnalyticsLog.FileName));
+        var (_, errors) = ConsoleCapture.Run(() => _host.Lua("cs.GAManager.StartLevel('1') cs.GAManager.FailLevel('1') went_on = true"));
+
+        Assert.True(_host.Lua<bool>("return went_on"));
+        Assert.Single(errors.Split('\n'), l => l.Contains($"analytics cannot be written to {Path.Combine(_folder, AnalyticsLog.FileName)}", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         GAManager.GA = null;

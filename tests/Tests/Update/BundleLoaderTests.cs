@@ -51,6 +51,23 @@ public sealed class BundleLoaderTests : IDisposable
         Assert.Equal(3, server.Requests.Length);
     }
 
+    [Fact]
+    public void ACacheTheDiskRefusesEndsTheLoadWithWhy()
+    {
+        using var server = new FaultServer(_sources.New);
+        var url = server.Url + UpdateSources.ServedPath("a.bundle");
+        // A folder standing where the cached file must go refuses the write, as a full disk would.
+        Directory.CreateDirectory(Path.Combine(Application.PersistentDataPath, BundleDownload.CacheFolder, "h2", "x"));
+
+        var download = BundleDownload.Load(url, "h2");
+        for (var i = 0; i < UpdateRun.FrameLimit && !download.IsDone; i++)
+            UpdateRun.Step();
+
+        Assert.True(download.IsDone);
+        Assert.Null(download.Bundle);
+        Assert.StartsWith($"{url}: the bundle cannot be kept in ", download.Error, StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
         HostFixture.Reset();
