@@ -65,8 +65,17 @@ internal static class PlayerCommands
         var api = new Command(Api, "Write the script API page from the bindings") { output };
         api.SetAction(r =>
         {
-            File.WriteAllText(r.GetValue(output)!, VornFall.Lua.ScriptApiPage.Write(VornFall.Host.Bindings.Members, VornFall.Host.Bindings.Bases, VornFall.Host.Bindings.Summaries));
-            return 0;
+            var page = VornFall.Lua.ScriptApiPage.Write(VornFall.Host.Bindings.Members, VornFall.Host.Bindings.Bases, VornFall.Host.Bindings.Summaries);
+            try
+            {
+                File.WriteAllText(r.GetValue(output)!, page);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"api: {e.Message}");
+                return 1;
+            }
         });
         return api;
     }

@@ -30,6 +30,8 @@ public sealed class RoomService : IAsyncDisposable
         // Requests carry application keys: nothing below a warning is logged, and no request is.
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+        // A failed start (an address in use) reaches the caller, who says it in one line.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<RoomDirectory>();
         builder.Services.AddSignalR(o =>

@@ -14,6 +14,8 @@ public sealed class CommandLineTests() : TempFolderTests("vornfall-cli-")
         { ["--content", "{empty}"], 1, "start-up failed: content folder" },
         { ["--headless", "--screenshot", "{empty}/x.png"], 1, "--screenshot needs a window" },
         { ["pack", "{empty}", "{empty}/out"], 1, "pack: " },
+        { ["api", "{empty}/missing/api.md"], 1, "api: " },
+        { ["--bogus"], 1, "Unrecognized command or argument '--bogus'" },
     };
 
     [Theory]
@@ -26,6 +28,23 @@ public sealed class CommandLineTests() : TempFolderTests("vornfall-cli-")
         {
             Assert.Equal(code, exit);
             Assert.Contains(message, player.Errors(), StringComparison.Ordinal);
+            // The message alone: no help text around it, no stack.
+            Assert.DoesNotContain("Usage:", string.Join('\n', player.Output()) + player.Errors(), StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", player.Errors(), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Rooms_on_an_address_in_use_says_so_in_one_line()
+    {
+        using var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        taken.Start();
+        var url = $"http://127.0.0.1:{((System.Net.IPEndPoint)taken.LocalEndpoint).Port}";
+        var (exit, player) = PlayerProcess.Run("rooms", "--urls", url, "--data", Folder);
+        using (player)
+        {
+            Assert.Equal(1, exit);
+            Assert.Equal($"rooms: Failed to bind to address {url}: address already in use.", player.Errors().Trim());
         }
     }
 
