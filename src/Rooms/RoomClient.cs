@@ -74,8 +74,7 @@ public sealed class RoomClient
     public Task ConnectAsync() => Run(async () =>
     {
         CheckAddress();
-        await _connection.StartAsync().ConfigureAwait(false);
-        return Check(await _connection.InvokeAsync<RoomReply>(RoomProtocol.Hello, _hello).ConfigureAwait(false));
+        return await StartAndGreet().ConfigureAwait(false);
     }, _ => LocalPlayer = new RoomPlayer(-1, UserId, true, false));
 
     public Task<RoomState> JoinRandomRoomAsync() => RoomCall(RoomProtocol.JoinRandom);
@@ -101,8 +100,7 @@ public sealed class RoomClient
                 throw new RoomException(RoomError.NotInRoom, "no room to rejoin");
             if (_connection.State != HubConnectionState.Disconnected)
                 await _connection.StopAsync().ConfigureAwait(false);
-            await _connection.StartAsync().ConfigureAwait(false);
-            Check(await _connection.InvokeAsync<RoomReply>(RoomProtocol.Hello, _hello).ConfigureAwait(false));
+            await StartAndGreet().ConfigureAwait(false);
             return Check(await _connection.InvokeAsync<RoomReply>(RoomProtocol.Rejoin, request).ConfigureAwait(false));
         }, ApplyReply);
     }
@@ -136,6 +134,21 @@ public sealed class RoomClient
                 done.SetResult(CurrentRoom!);
         }, TaskContinuationOptions.ExecuteSynchronously);
         return done.Task;
+    }
+
+    // A service that takes the connection and never answers would hold a connect for the transport's two minutes.
+    private async Task<RoomReply> StartAndGreet()
+    {
+        using var limit = new CancellationTokenSource(RoomProtocol.Timeout);
+        try
+        {
+            await _connection.StartAsync(limit.Token).ConfigureAwait(false);
+            return Check(await _connection.InvokeAsync<RoomReply>(RoomProtocol.Hello, _hello, limit.Token).ConfigureAwait(false));
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested)
+        {
+            throw new RoomException(RoomError.Network, $"{_server}: no answer within {RoomProtocol.Timeout.TotalSeconds:0} s");
+        }
     }
 
     private async Task<RoomReply> Invoke(string method, params object?[] args)

@@ -116,6 +116,26 @@ public sealed class CloudRoomManagerTests : IAsyncDisposable
     }
 
     [Fact]
+    public void A_service_that_takes_the_connection_and_never_answers_fails_the_connect_within_its_time_out()
+    {
+        using var mute = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        mute.Start();
+        var held = new List<System.Net.Sockets.Socket>();
+        _ = Task.Run(async () =>
+        {
+            while (true)
+                held.Add(await mute.AcceptSocketAsync());
+        });
+        using var p = new ScriptedPlayers($"http://127.0.0.1:{((System.Net.IPEndPoint)mute.LocalEndpoint).Port}");
+        using var log = new HostContent.LogCapture();
+        p.Lua("A:CreateClient('alice', '1.0')");
+        // The pump's patience is well short of the transport's own two minutes.
+        Assert.True(p.WaitFor("A:onConnectFailed"));
+        Assert.Contains(log.Errors, l => l.EndsWith($"no answer within {VornFall.Rooms.RoomProtocol.Timeout.TotalSeconds:0} s", StringComparison.Ordinal));
+        held.ForEach(s => s.Dispose());
+    }
+
+    [Fact]
     public void An_idle_match_stays_connected_past_several_time_outs()
     {
         using var p = new ScriptedPlayers(_server.Address);
